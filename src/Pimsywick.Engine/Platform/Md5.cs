@@ -1,0 +1,7 @@
+namespace Pimsywick.Engine.Platform;
+
+public static class Md5
+{
+    /// <summary>MD5 of the UTF-8 bytes, 32 lower-case hex digits.</summary>
+    public static string HexDigest(string text) => throw new NotImplementedException();
+}
