@@ -101,11 +101,14 @@ public sealed class PointerRouter
 
         if (dragging)
         {
-            // The dragged subtree is not a drop target of itself.
-            var target = HitTest(canvas, exclude: dragNode);
-            e.HitNode = target;
-            Send<IDropHandler>(target, h => h.OnDrop(e));
-            if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IEndDragHandler>(dragNode, h => h.OnEndDrag(e));
+            // Nothing dropped when nothing was dragged; the dragged subtree is not a drop target of itself.
+            if (dragNode is not null && !dragNode.IsDestroyed)
+            {
+                var target = HitTest(canvas, exclude: dragNode);
+                e.HitNode = target;
+                Send<IDropHandler>(target, h => h.OnDrop(e));
+                if (!dragNode.IsDestroyed) SendOn<IEndDragHandler>(dragNode, h => h.OnEndDrag(e));
+            }
         }
         else
         {
