@@ -57,7 +57,8 @@ public sealed class PointerRouter
     /// <summary>Press at a canvas position.</summary>
     public void Down(Vector2 canvas, Vector2? pixel = null)
     {
-        if (current is not null) Up(current.Position, current.ScreenPosition);
+        // The release of the last press was lost: end it without acting on it.
+        if (current is not null) Cancel();
         var hit = HitTest(canvas);
         current = new PointerEventData
         {
@@ -90,7 +91,18 @@ public sealed class PointerRouter
         if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IDragHandler>(dragNode, h => h.OnDrag(e));
     }
 
-    public void Up(Vector2 canvas, Vector2? pixel = null)
+    public void Up(Vector2 canvas, Vector2? pixel = null) => Release(canvas, pixel, cancelled: false);
+
+    /// <summary>
+    /// Ends the current press where the pointer last was, without a click or a drop: the pressed node still gets
+    /// its release and a dragged node its end (for a press whose release will never come).
+    /// </summary>
+    public void Cancel()
+    {
+        if (current is not null) Release(current.Position, current.ScreenPosition, cancelled: true);
+    }
+
+    private void Release(Vector2 canvas, Vector2? pixel, bool cancelled)
     {
         var e = current;
         if (e is null) return;
@@ -104,13 +116,13 @@ public sealed class PointerRouter
             // Nothing dropped when nothing was dragged; the dragged subtree is not a drop target of itself.
             if (dragNode is not null && !dragNode.IsDestroyed)
             {
-                var target = HitTest(canvas, exclude: dragNode);
+                var target = cancelled ? null : HitTest(canvas, exclude: dragNode);
                 e.HitNode = target;
                 Send<IDropHandler>(target, h => h.OnDrop(e));
                 if (!dragNode.IsDestroyed) SendOn<IEndDragHandler>(dragNode, h => h.OnEndDrag(e));
             }
         }
-        else
+        else if (!cancelled)
         {
             var hit = HitTest(canvas);
             e.HitNode = hit;

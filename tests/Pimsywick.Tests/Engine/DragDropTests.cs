@@ -44,6 +44,20 @@ public sealed class DragDropTests
     }
 
     [Fact]
+    public void A_drag_whose_release_was_lost_ends_without_a_drop_when_the_next_press_comes()
+    {
+        var stage = Board();
+        var pointer = stage.Runtime.Pointer;
+        pointer.Down(new Vector2(-300, 0));
+        pointer.Move(new Vector2(300, 0));
+
+        pointer.Down(new Vector2(0, 300));
+
+        Assert.Equal(new[] { "tile:begin", "tile:drag", "tile:end" }, log);
+        Assert.True(pointer.IsPressed);
+    }
+
+    [Fact]
     public void Sliding_off_a_node_that_cannot_be_dragged_drops_nothing()
     {
         var stage = Board();
