@@ -45,12 +45,10 @@ public sealed class Animator : Component
             return;
         }
         clip = next;
-        generation++;
+        var playing = ++generation;
         time = 0f;
         IsPlaying = true;
-        Apply();
-        FireEvents(-1f, 0f);
-        if (clip.Length <= 0f && !clip.Loop) IsPlaying = false;
+        if (RunTo(-1f, 0f, playing, IsActive) && next.Length <= 0f && !next.Loop) IsPlaying = false;
     }
 
     public void Stop() => IsPlaying = false;
@@ -62,38 +60,53 @@ public sealed class Animator : Component
 
     protected internal override void Update() => Advance(Runtime?.DeltaTime ?? 0f);
 
-    /// <summary>Moves the play head; called every frame while the node is active.</summary>
+    /// <summary>
+    /// Moves the play head; called every frame while the node is active. Each event passed fires with the pose of
+    /// its moment; an event that plays a state, stops the animator or hides its node ends the rest of the move.
+    /// </summary>
     public void Advance(float deltaSeconds)
     {
         if (!IsPlaying || clip is null) return;
         var playing = generation;
+        var wasActive = IsActive;
         var length = clip.Length;
-        var from = time;
-        var to = time + deltaSeconds * Speed;
+        var to = time + Math.Max(0f, deltaSeconds * Speed);
         if (clip.Loop && length > 0f)
         {
-            // Fire each lap's events, then wrap.
-            while (to >= length && IsPlaying)
+            var from = time;
+            while (to >= length)
             {
-                time = length;
-                Apply();
-                FireEvents(from, length);
-                if (generation != playing) return;
+                if (!RunTo(from, length, playing, wasActive)) return;
+                // The next lap begins: its events at time 0 fire too.
                 to -= length;
                 from = -1f;
                 time = 0f;
             }
-            time = to;
-            Apply();
-            FireEvents(from, to);
+            RunTo(from, to, playing, wasActive);
         }
         else
         {
-            time = Math.Min(to, length);
-            Apply();
-            if (time >= length) IsPlaying = false;
-            FireEvents(from, time);
+            var end = Math.Min(to, length);
+            if (RunTo(time, end, playing, wasActive) && end >= length) IsPlaying = false;
         }
+    }
+
+    /// <summary>Fires the events in (after, upTo] in order, then poses at upTo; false once the pass must end.</summary>
+    private bool RunTo(float after, float upTo, int playing, bool wasActive)
+    {
+        var events = clip!.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Time <= after || e.Time > upTo) continue;
+            time = e.Time;
+            Apply();
+            Fire(e);
+            if (generation != playing || !IsPlaying || (wasActive && !IsActive)) return false;
+        }
+        time = upTo;
+        Apply();
+        return true;
     }
 
     private void Apply()
@@ -106,21 +119,13 @@ public sealed class Animator : Component
         }
     }
 
-    private void FireEvents(float after, float upTo)
+    private void Fire(AnimationEvent e)
     {
-        if (clip is null) return;
-        var playing = generation;
-        foreach (var e in clip.Events.ToArray())
+        foreach (var component in Node.Components.ToArray())
         {
-            if (e.Time <= after || e.Time > upTo) continue;
-            foreach (var component in Node.Components.ToArray())
-            {
-                if (component.IsDestroyed) continue;
-                try { component.OnAnimationEvent(e.Function); }
-                catch (Exception ex) { Hosts.GameRuntime.Log($"Animation event '{e.Function}' on '{Node.Name}' failed: {ex}"); }
-            }
-            // An event may start a state (or restart this one); the rest of this pass no longer applies.
-            if (generation != playing) return;
+            if (component.IsDestroyed) continue;
+            try { component.OnAnimationEvent(e.Function); }
+            catch (Exception ex) { Hosts.GameRuntime.Log($"Animation event '{e.Function}' on '{Node.Name}' failed: {ex}"); }
         }
     }
 }
