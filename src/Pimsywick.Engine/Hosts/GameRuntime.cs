@@ -23,7 +23,7 @@ public sealed class GameRuntime
     {
         Resources = resources ?? new ResourceLibrary();
         Scaler = scaler ?? new CanvasScaler();
-        Coroutines = new CoroutineScheduler(() => time);
+        Coroutines = new CoroutineScheduler(() => time, () => FrameCount);
         Pointer = new PointerRouter(this);
         root = NewRoot();
     }

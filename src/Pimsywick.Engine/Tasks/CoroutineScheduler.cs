@@ -12,8 +12,19 @@ public sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> running = new();
     private readonly Func<double> now;
+    private readonly Func<long>? frame;
+    private long ticks;
 
-    public CoroutineScheduler(Func<double> now) => this.now = now;
+    /// <param name="now">Frame time in seconds, for <see cref="WaitForSeconds"/>.</param>
+    /// <param name="frame">The current frame number; a coroutine started during a frame's updates first resumes on
+    /// the next frame. Without it each <see cref="Tick"/> counts as a frame.</param>
+    public CoroutineScheduler(Func<double> now, Func<long>? frame = null)
+    {
+        this.now = now;
+        this.frame = frame;
+    }
+
+    private long Frame => frame?.Invoke() ?? ticks;
 
     public int Count => running.Count(c => !c.IsDone);
 
@@ -38,23 +49,26 @@ public sealed class CoroutineScheduler
     /// <summary>Resumes each coroutine once; called by the runtime after the components' updates.</summary>
     public void Tick()
     {
+        ticks++;
+        var current = Frame;
         foreach (var c in running.ToArray())
         {
             if (c.IsDone) continue;
             if (!c.Owner.IsActive) { c.Stop(); continue; }
-            if (IsWaiting(c.Waiting)) continue;
+            // Started during this frame's updates: it already ran up to its first yield.
+            if (c.lastStepFrame == current) continue;
+            if (IsWaiting(c)) continue;
             Step(c);
         }
         running.RemoveAll(c => c.IsDone);
     }
 
-    private bool IsWaiting(object? waiting)
+    private bool IsWaiting(Coroutine c)
     {
-        switch (waiting)
+        switch (c.Waiting)
         {
-            case WaitForSeconds w:
-                w.until ??= now() + w.Seconds;
-                return now() < w.until;
+            case WaitForSeconds:
+                return now() < c.resumeAt;
             case WaitUntil u:
                 return !SafeCondition(u);
             case Coroutine other:
@@ -75,6 +89,7 @@ public sealed class CoroutineScheduler
     private void Step(Coroutine c)
     {
         c.Waiting = null;
+        c.lastStepFrame = Frame;
         while (c.stack.Count > 0)
         {
             bool moved;
@@ -90,6 +105,8 @@ public sealed class CoroutineScheduler
             var yielded = c.stack.Peek().Current;
             if (yielded is IEnumerator nested) { c.stack.Push(nested); continue; }
             c.Waiting = yielded;
+            // Counted from the yield, and afresh each time, so one wait object can be yielded again.
+            if (yielded is WaitForSeconds w) c.resumeAt = now() + w.Seconds;
             return;
         }
         c.Finish();

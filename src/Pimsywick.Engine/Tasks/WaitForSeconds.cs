@@ -4,5 +4,4 @@ namespace Pimsywick.Engine.Tasks;
 public sealed class WaitForSeconds(float seconds)
 {
     public float Seconds { get; } = seconds;
-    internal double? until;
 }
