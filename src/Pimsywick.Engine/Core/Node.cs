@@ -102,9 +102,14 @@ public sealed class Node
 
     // ---- hierarchy -------------------------------------------------------------------------------
 
-    /// <summary>Adds a child at the end (drawn on top). A node has one parent; use SetParent to move it.</summary>
+    /// <summary>
+    /// Adds a parentless node as the last child (drawn on top). A node has one parent: adding a node that has
+    /// another one throws; use SetParent to move it.
+    /// </summary>
     public Node AddChild(Node child)
     {
+        if (child.Parent is not null && child.Parent != this)
+            throw new InvalidOperationException($"Node '{child.Name}' is a child of '{child.Parent.Name}' already; use SetParent to move it.");
         child.SetParent(this, keepWorldPosition: false);
         return child;
     }
@@ -126,6 +131,7 @@ public sealed class Node
     {
         if (IsDestroyed) throw new InvalidOperationException($"Node '{Name}' is destroyed.");
         if (newParent == Parent) return;
+        if (newParent is { IsDestroyed: true }) throw new InvalidOperationException($"Node '{newParent.Name}' is destroyed.");
         for (var p = newParent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot be put under itself.");
 

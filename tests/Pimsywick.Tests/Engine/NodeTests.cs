@@ -178,6 +178,23 @@ public sealed class NodeTests
         Assert.Empty(grandchild.Children);
     }
 
+    [Fact]
+    public void A_node_has_one_parent_and_a_destroyed_node_takes_no_children()
+    {
+        var root = new Node("root");
+        var first = root.CreateChild("first");
+        var second = root.CreateChild("second");
+        var child = first.CreateChild("child");
+
+        Assert.Throws<InvalidOperationException>(() => second.AddChild(child));
+        Assert.Same(first, child.Parent);
+        Assert.Empty(second.Children);
+
+        second.Destroy();
+        Assert.Throws<InvalidOperationException>(() => child.SetParent(second));
+        Assert.Same(first, child.Parent);
+    }
+
     private static void AssertClose(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
