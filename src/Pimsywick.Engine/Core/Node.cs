@@ -91,8 +91,8 @@ public sealed class Node
         get => WorldMatrix.Translation;
         set
         {
-            var parentWorld = Parent?.WorldMatrix ?? Matrix3x2.Identity;
-            Matrix3x2.Invert(parentWorld, out var inverse);
+            // Under a parent scaled to zero every point is the same place: keep the local position.
+            if (!Matrix3x2.Invert(Parent?.WorldMatrix ?? Matrix3x2.Identity, out var inverse)) return;
             LocalPosition = new Vector3(Vector2.Transform(value, inverse), localPosition.Z);
         }
     }
@@ -139,12 +139,8 @@ public sealed class Node
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
-        if (keepWorldPosition)
-        {
-            var parentWorld = newParent?.WorldMatrix ?? Matrix3x2.Identity;
-            Matrix3x2.Invert(parentWorld, out var inverse);
+        if (keepWorldPosition && Matrix3x2.Invert(newParent?.WorldMatrix ?? Matrix3x2.Identity, out var inverse))
             Decompose(oldWorld * inverse);
-        }
         MarkWorldDirty();
         SetRuntime(newParent?.runtime);
         RefreshActive();

@@ -149,6 +149,23 @@ public sealed class NodeTests
     }
 
     [Fact]
+    public void Under_a_parent_scaled_to_zero_a_node_keeps_its_local_values_instead_of_becoming_NaN()
+    {
+        var root = new Node("root");
+        var flat = root.CreateChild("flat", 50, 50);
+        flat.LocalScale = Vector3.Zero;
+        var node = root.CreateChild("node", 10, 20);
+        node.LocalScale = new Vector3(2, 2, 1);
+
+        node.SetParent(flat, keepWorldPosition: true);
+        Assert.Equal(new Vector3(10, 20, 0), node.LocalPosition);
+        Assert.Equal(new Vector3(2, 2, 1), node.LocalScale);
+
+        node.WorldPosition = new Vector2(1, 1);
+        Assert.Equal(new Vector3(10, 20, 0), node.LocalPosition);
+    }
+
+    [Fact]
     public void A_cached_world_position_follows_every_change_of_an_ancestor()
     {
         var root = new Node("root");
