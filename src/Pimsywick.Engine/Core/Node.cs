@@ -142,8 +142,17 @@ public sealed class Node
         if (keepWorldPosition && Matrix3x2.Invert(newParent?.WorldMatrix ?? Matrix3x2.Identity, out var inverse))
             Decompose(oldWorld * inverse);
         MarkWorldDirty();
-        SetRuntime(newParent?.runtime);
-        RefreshActive();
+        if (newParent?.runtime is { } arriving)
+        {
+            SetRuntime(arriving);
+            RefreshActive();
+        }
+        else
+        {
+            // Leaving the screen: disable while the runtime is still known, so coroutines end with it.
+            RefreshActive();
+            SetRuntime(null);
+        }
     }
 
     private void Decompose(Matrix3x2 m)

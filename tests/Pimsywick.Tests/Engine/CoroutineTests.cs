@@ -124,6 +124,7 @@ public sealed class CoroutineTests
     [Theory]
     [InlineData("hide")]
     [InlineData("destroy")]
+    [InlineData("detach")]
     public void A_coroutine_ends_when_its_owner_is_hidden_or_destroyed(string how)
     {
         var resumes = 0;
@@ -132,9 +133,12 @@ public sealed class CoroutineTests
         Assert.Equal(2, resumes);
 
         var node = stage.Find("owner");
-        if (how == "hide") node.SetActive(false); else node.Destroy();
-        stage.Step(2);
-        if (how == "hide") node.SetActive(true);
+        switch (how)
+        {
+            case "hide": node.SetActive(false); node.SetActive(true); break;
+            case "detach": node.SetParent(null); node.SetParent(stage.Root); break;
+            default: node.Destroy(); break;
+        }
         stage.Step(2);
 
         Assert.True(routine.IsDone);
