@@ -48,7 +48,8 @@ public sealed class Animator : Component
         var playing = ++generation;
         time = 0f;
         IsPlaying = true;
-        if (RunTo(-1f, 0f, playing, IsActive) && next.Length <= 0f && !next.Loop) IsPlaying = false;
+        var done = next.Length <= 0f && !next.Loop;
+        if (RunTo(-1f, 0f, playing, IsActive, done) && done) IsPlaying = false;
     }
 
     public void Stop() => IsPlaying = false;
@@ -87,19 +88,23 @@ public sealed class Animator : Component
         else
         {
             var end = Math.Min(to, length);
-            if (RunTo(time, end, playing, wasActive) && end >= length) IsPlaying = false;
+            var done = end >= length;
+            if (RunTo(time, end, playing, wasActive, done) && done) IsPlaying = false;
         }
     }
 
-    /// <summary>Fires the events in (after, upTo] in order, then poses at upTo; false once the pass must end.</summary>
-    private bool RunTo(float after, float upTo, int playing, bool wasActive)
+    /// <summary>
+    /// Fires the events in (after, upTo] in order, then poses at upTo; false once the pass must end. When the clip
+    /// ends here, events marked past its length fire too, so nothing waiting on a clip's last event waits forever.
+    /// </summary>
+    private bool RunTo(float after, float upTo, int playing, bool wasActive, bool ending = false)
     {
         var events = clip!.Events;
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.Time <= after || e.Time > upTo) continue;
-            time = e.Time;
+            if (e.Time <= after || (e.Time > upTo && !ending)) continue;
+            time = Math.Min(e.Time, upTo);
             Apply();
             Fire(e);
             if (generation != playing || !IsPlaying || (wasActive && !IsActive)) return false;

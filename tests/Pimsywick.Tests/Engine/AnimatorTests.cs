@@ -70,6 +70,20 @@ public sealed class AnimatorTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Events_marked_past_the_length_fire_once_when_the_clip_ends(float length)
+    {
+        var stage = Build(new AnimationClip("short").WithLength(length).Event(0f, "first").Event(1.5f, "late"));
+
+        animator.Play("short");
+        stage.Step(8, 0.25f);
+
+        Assert.Equal(new[] { "p:first", "p:late" }, Events());
+        Assert.False(animator.IsPlaying);
+    }
+
+    [Theory]
     [InlineData(0.25f, 10)]
     [InlineData(2.5f, 1)]
     public void A_looping_clip_fires_its_events_on_every_lap(float frameSeconds, int frames)
