@@ -39,12 +39,16 @@ public abstract class Component
 
     /// <summary>
     /// Runs a coroutine, resumed once per frame after every component's update. It ends when it finishes, when it
-    /// is stopped, or when this component's node is hidden or destroyed.
+    /// is stopped, or when this component's node is hidden or destroyed. On a hidden, destroyed or detached node
+    /// nothing runs: the failure is logged and the coroutine returned is already done.
     /// </summary>
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine)
     {
-        var runtime = Runtime ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not under a screen.");
-        return runtime.Coroutines.Start(this, routine);
+        if (Runtime is { } runtime && IsActive) return runtime.Coroutines.Start(this, routine);
+        GameRuntime.Log($"Coroutine not started: {GetType().Name} on '{Node.Name}' is not active.");
+        var refused = new Coroutine(this, routine);
+        refused.Finish();
+        return refused;
     }
 
     public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();

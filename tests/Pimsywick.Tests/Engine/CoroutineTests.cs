@@ -150,6 +150,36 @@ public sealed class CoroutineTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coroutine_asked_of_a_hidden_or_detached_owner_never_runs_and_the_refusal_is_logged(bool detached)
+    {
+        LogCapture.Install();
+        var node = new Node("idle " + Guid.NewGuid());
+        var idle = node.AddComponent(new Probe(log, "idle"));
+        if (!detached)
+        {
+            stage.Root.AddChild(node);
+            node.SetActive(false);
+        }
+        var ran = false;
+
+        var routine = idle.StartCoroutine(Run());
+        if (!detached) node.SetActive(true);
+        stage.Step(2);
+
+        Assert.True(routine.IsDone);
+        Assert.False(ran);
+        Assert.True(LogCapture.Contains(node.Name));
+
+        IEnumerator Run()
+        {
+            ran = true;
+            yield break;
+        }
+    }
+
     [Fact]
     public void An_exception_ends_only_the_coroutine_that_threw()
     {
