@@ -63,10 +63,11 @@ public sealed class NodeTests
         var parent = new Node("p");
         foreach (var name in new[] { "a", "b", "c" }) parent.CreateChild(name);
 
-        parent.Children[from].SetSiblingIndex(to);
+        var moved = parent.Children[from];
+        moved.SetSiblingIndex(to);
 
         Assert.Equal(expected, string.Join(",", parent.Children.Select(c => c.Name)));
-        Assert.Equal(expected.Split(',').ToList().IndexOf(parent.Children[0].Name), parent.Children[0].SiblingIndex);
+        Assert.Equal(Array.IndexOf(expected.Split(','), moved.Name), moved.SiblingIndex);
     }
 
     [Fact]
