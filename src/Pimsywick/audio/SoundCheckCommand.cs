@@ -5,8 +5,9 @@ using Pimsywick.Engine.Audio;
 namespace Pimsywick.Audio;
 
 /// <summary>
-/// <c>sound-check --seconds N [--bgm-db X] [--se NAME] [--se-db X]</c>: plays the music (and, once a second,
-/// an effect) through the sound device for N seconds, then exits. For checking by ear, or by recording
+/// <c>sound-check --seconds N [--bgm-db X] [--se NAME] [--se-db X] [--mute-after S]</c>: plays the music
+/// (and, once a second, an effect) through the sound device for N seconds, then exits; with --mute-after,
+/// "BGMVolume" drops to −80 dB after S seconds while the track keeps running. For checking by ear, or by recording
 /// with OpenAL Soft's wave backend. Prints which output it got; with no device it plays silent and exits 0.
 /// </summary>
 public static class SoundCheckCommand
@@ -17,6 +18,7 @@ public static class SoundCheckCommand
     {
         double seconds = 3;
         float bgmDb = 0, seDb = 0;
+        double? muteAfter = null;
         string? effect = null;
         for (var i = 0; i < args.Count; i++)
         {
@@ -26,10 +28,11 @@ public static class SoundCheckCommand
                 case "--seconds" when TryNumber(value, out var s) && s > 0 && s <= 3600: seconds = s; i++; break;
                 case "--bgm-db" when TryNumber(value, out var b): bgmDb = (float)b; i++; break;
                 case "--se-db" when TryNumber(value, out var e): seDb = (float)e; i++; break;
+                case "--mute-after" when TryNumber(value, out var m) && m >= 0: muteAfter = m; i++; break;
                 case "--se" when value is not null && SoundNames.Effects.Contains(value): effect = value; i++; break;
                 default:
                     stderr.WriteLine($"{Name}: bad argument '{args[i]}'" + (value is null ? "" : $" '{value}'"));
-                    stderr.WriteLine($"usage: {Name} --seconds N [--bgm-db X] [--se NAME] [--se-db X]");
+                    stderr.WriteLine($"usage: {Name} --seconds N [--bgm-db X] [--se NAME] [--se-db X] [--mute-after S]");
                     stderr.WriteLine("effects: " + string.Join(", ", SoundNames.Effects));
                     return 2;
             }
@@ -50,6 +53,11 @@ public static class SoundCheckCommand
         var nextEffect = 0.0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
+            if (muteAfter is { } at && clock.Elapsed.TotalSeconds >= at)
+            {
+                mixer.SetFloat(AudioMixer.MusicVolume, AudioMixer.SilentDecibels);
+                muteAfter = null;
+            }
             if (effect is not null && clock.Elapsed.TotalSeconds >= nextEffect)
             {
                 SoundBank.Play(effect);

@@ -204,10 +204,11 @@ internal sealed class Synth
         length <= 0 || i >= length ? 1 : i <= 0 ? 0 : 0.5 - 0.5 * Math.Cos(Math.PI * i / length);
 
     // The last few milliseconds of every note fade to zero so no note ends on a step.
+    private static readonly int TailSamples = Samples(0.006);
+
     private static double TailFade(int i, int length)
     {
-        var fade = Samples(0.006);
         var left = length - 1 - i;
-        return left >= fade ? 1 : Math.Max(0, (double)left / fade);
+        return left >= TailSamples ? 1 : Math.Max(0, (double)left / TailSamples);
     }
 }
