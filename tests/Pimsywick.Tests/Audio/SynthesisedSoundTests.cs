@@ -42,12 +42,13 @@ public sealed class SynthesisedSoundTests
         var s = SoundBank.Music.Samples;
         Assert.InRange(SoundBank.Music.DurationSeconds, 20, 40);
 
-        // The jump from the last sample to the first is no bigger than the ordinary steps of the track.
-        var steps = new int[s.Length - 1];
-        for (var i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
-        Array.Sort(steps);
-        var typical = steps[(int)(steps.Length * 0.99)];
-        Assert.True(Math.Abs(s[0] - s[^1]) <= typical, $"seam step {Math.Abs(s[0] - s[^1])} vs 99th percentile {typical}");
+        // Played round the loop, the seam bends the waveform no more than the track's ordinary samples do:
+        // a note cut off at the end, or a fresh start, shows as an outsized second difference there.
+        int Bend(int i) => Math.Abs(s[(i + 1) % s.Length] - 2 * s[i] + s[(i - 1 + s.Length) % s.Length]);
+        var bends = Enumerable.Range(1, s.Length - 2).Select(Bend).Order().ToArray();
+        var typical = bends[(int)(bends.Length * 0.99)];
+        Assert.True(Bend(s.Length - 1) <= typical && Bend(0) <= typical,
+            $"seam bends {Bend(s.Length - 1)} and {Bend(0)} against a 99th percentile of {typical}");
 
         // And the sound carries across the seam instead of dipping into a gap.
         var quarter = 44100 / 4;
