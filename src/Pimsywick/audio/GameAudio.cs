@@ -13,8 +13,8 @@ public static class GameAudio
     public static AudioMixer Mixer => mixer ??= new AudioMixer(new SilentAudioOutput());
 
     /// <summary>
-    /// Makes <paramref name="newMixer"/> the game's mixer. Voices of the previous mixer stop; music that
-    /// was playing carries on through the new one.
+    /// Makes <paramref name="newMixer"/> the game's mixer and starts synthesising the sounds in the background.
+    /// Voices of the previous mixer stop; music that was playing carries on through the new one.
     /// </summary>
     public static void Install(AudioMixer newMixer)
     {
@@ -23,6 +23,8 @@ public static class GameAudio
         mixer?.StopAll();
         mixer = newMixer;
         bgm_AudioMainBGM.Rebind();
+        // Synthesising the music takes a noticeable moment; do it off the main thread before a screen asks.
+        _ = Task.Run(SoundBank.Warm);
     }
 
     /// <summary>Back to the state of a fresh process: no mixer installed, no music player.</summary>

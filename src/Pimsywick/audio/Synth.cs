@@ -30,7 +30,6 @@ internal sealed class Synth
     /// <summary>A plucked, bell-soft note: a few harmonics, the higher ones dying faster.</summary>
     public void Pluck(int start, double hz, double amp, double decaySeconds, double brightness = 0.5)
     {
-        var length = Samples(Math.Min(decaySeconds * 7, 6));
         var attack = Samples(0.004);
         for (var k = 1; k <= 5; k++)
         {
@@ -38,7 +37,10 @@ internal sealed class Synth
             if (partialHz > SampleRate * 0.45) break;
             var osc = new Oscillator(partialHz);
             var env = amp * Math.Pow(brightness, k - 1);
-            var fall = Math.Exp(-Math.Pow(k, 0.9) / decaySeconds / SampleRate);
+            var rate = Math.Pow(k, 0.9) / decaySeconds;
+            var fall = Math.Exp(-rate / SampleRate);
+            // Each partial stops once it has died to e^-7 (under a thousandth).
+            var length = Samples(Math.Min(7 / rate, 6));
             for (var i = 0; i < length; i++)
             {
                 Add(start + i, env * Ramp(i, attack) * TailFade(i, length) * osc.Next());
