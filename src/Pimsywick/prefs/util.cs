@@ -1,3 +1,4 @@
+#pragma warning disable CS8981 // the game keeps its lower-case helper names
 using System.Globalization;
 using Pimsywick.Engine.Platform;
 
