@@ -145,10 +145,17 @@ public static partial class AtomicFile
     private static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
-        var fd = Native.open(folder, 0 /* O_RDONLY works for folders everywhere */);
-        if (fd < 0) return;
-        try { Native.fsync(fd); }
-        finally { Native.close(fd); }
+        try
+        {
+            var fd = Native.open(folder, 0 /* O_RDONLY works for folders everywhere */);
+            if (fd < 0) return;
+            try { Native.fsync(fd); }
+            finally { Native.close(fd); }
+        }
+        catch (Exception)
+        {
+            // No libc to call: the new file is in place all the same, only its entry may reach the disk later.
+        }
     }
 
     private static class Native

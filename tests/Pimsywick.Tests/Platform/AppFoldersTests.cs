@@ -1,10 +1,10 @@
 using Pimsywick.Engine.Platform;
+using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.PlatformLayer; // not ".Platform": that would hide the Platform class in every test namespace
 
 public sealed class AppFoldersTests : IDisposable
 {
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
     private readonly string root = Directory.CreateTempSubdirectory("pimsywick-folders-").FullName;
 
     public void Dispose() => Directory.Delete(root, recursive: true);
@@ -35,8 +35,8 @@ public sealed class AppFoldersTests : IDisposable
 
         Assert.Equal(Path.Combine(root, data), folders.DataFolder);
         Assert.Equal(Path.Combine(root, config), folders.ConfigFolder);
-        Assert.Equal(OwnerOnly, File.GetUnixFileMode(folders.DataFolder));
-        Assert.Equal(OwnerOnly, File.GetUnixFileMode(folders.ConfigFolder));
+        Assert.Equal(UnixMode.OwnerOnlyFolder, UnixMode.Of(folders.DataFolder));
+        Assert.Equal(UnixMode.OwnerOnlyFolder, UnixMode.Of(folders.ConfigFolder));
         Assert.Equal(Path.Combine(folders.ConfigFolder, "preferences.json"), folders.PreferencesFile);
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Pimsywick.Engine.Platform;
+using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.PlatformLayer; // not ".Platform": that would hide the Platform class in every test namespace
 
@@ -23,7 +24,7 @@ public sealed class AtomicFileTests : IDisposable
 
         byte[] expected = [.. (withMarker ? new byte[] { 0xEF, 0xBB, 0xBF } : []), .. Encoding.UTF8.GetBytes(text)];
         Assert.Equal(expected, File.ReadAllBytes(path));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Equal(UnixMode.OwnerReadWrite, UnixMode.Of(path));
         Assert.Equal(["k7mwqzrtP"], Directory.GetFiles(folder).Select(Path.GetFileName));
         Assert.True(AtomicFile.TryReadText(path, out var back));
         Assert.Equal(text, back);

@@ -1,4 +1,5 @@
 using Pimsywick.Engine.Platform;
+using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.PlatformLayer; // not ".Platform": that would hide the Platform class in every test namespace
 
@@ -19,7 +20,7 @@ public sealed class CredentialStoreTests : IDisposable
         Assert.True(store.Set("var_07_CHKKEY", Secret));
 
         Assert.Equal(Secret, new CredentialStore(FilePath).Get("var_07_CHKKEY"));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.Equal(UnixMode.OwnerReadWrite, UnixMode.Of(FilePath));
         Assert.DoesNotContain(Secret, store.ToString());
     }
 

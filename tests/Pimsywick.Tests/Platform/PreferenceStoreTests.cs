@@ -1,5 +1,6 @@
 using System.Text;
 using Pimsywick.Engine.Platform;
+using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.PlatformLayer; // not ".Platform": that would hide the Platform class in every test namespace
 
@@ -32,7 +33,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("uuid-ドレス \"quoted\"", reopened.GetString("var_07_UUID", ""));
         Assert.False(reopened.HasKey("gone"));
         Assert.Equal(1, reopened.GetInt("strVolumeSetting", 1));
-        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.Equal(UnixMode.OwnerReadWrite, UnixMode.Of(FilePath));
     }
 
     [Fact]
