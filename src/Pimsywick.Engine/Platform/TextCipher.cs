@@ -23,7 +23,7 @@ public static class TextCipher
 
     private static readonly UTF8Encoding Utf8Strict = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>Encrypts the text under the password; the result is ASCII Base64 without line breaks.</summary>
+    /// <summary>Encrypts the text under the password; the result is ASCII Base64 without line breaks. Text with an unpaired surrogate is not UTF-8 encodable and throws.</summary>
     public static string Encrypt(string plainText, string password)
     {
         var salt = RandomNumberGenerator.GetBytes(SaltSize);
