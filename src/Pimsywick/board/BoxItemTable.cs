@@ -1,7 +1,5 @@
-using Pimsywick.Prefs;
-using Pimsywick.Save;
 
-namespace Pimsywick.Board;
+namespace Pimsywick;
 
 /// <summary>
 /// What each box level gives, in a fixed order, and how many entries of each level the player owns.

@@ -1,6 +1,6 @@
 using Pimsywick.Engine.Platform;
 
-namespace Pimsywick.Prefs;
+namespace Pimsywick;
 
 /// <summary>
 /// The small settings kept in the preference store (registration, music and sound switches, tutorial step),

@@ -1,4 +1,4 @@
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>One board slot. A value: assigning a slot to another copies it.</summary>
 public struct BoxData

@@ -1,4 +1,4 @@
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>The player's record of one catalogue item. A class: several screens change records in place.</summary>
 public sealed class ItemData

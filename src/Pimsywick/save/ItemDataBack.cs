@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Backgrounds. 53 items; new player: numbers up to 3009999 owned.</summary>
 public sealed class ItemDataBack : ItemDataBase

@@ -1,8 +1,7 @@
 using System.Globalization;
-using Pimsywick.Board;
 using Pimsywick.Engine.Platform;
 
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>
 /// The player's records of one item category, with its catalogue and item file.

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Cheeks. 3 items; new player: all owned.</summary>
 public sealed class ItemDataCheek : ItemDataBase

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>One-piece clothes. 60 items; new player: none owned.</summary>
 public sealed class ItemDataClothes : ItemDataBase

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Tops. 36 items; new player: only the first is owned, with one acquisition counted.</summary>
 public sealed class ItemDataClothesTop : ItemDataBase

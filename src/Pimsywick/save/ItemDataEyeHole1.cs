@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Eye colour 1. 4 items; new player: all owned.</summary>
 public sealed class ItemDataEyeHole1 : ItemDataBase

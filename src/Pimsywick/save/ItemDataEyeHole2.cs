@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Eye colour 2. 4 items; new player: all owned.</summary>
 public sealed class ItemDataEyeHole2 : ItemDataBase

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Eyebrows. 8 items; new player: all owned; numbers from 1101000 on are locked.</summary>
 public sealed class ItemDataEyebrows : ItemDataBase

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Eyelashes. 7 items; new player: all owned; numbers from 1001000 on are locked.</summary>
 public sealed class ItemDataEyelash : ItemDataBase

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Hair. 72 items; new player: all owned; numbers from 2010000 on are locked. The first has one acquisition counted.</summary>
 public sealed class ItemDataHair : ItemDataBase

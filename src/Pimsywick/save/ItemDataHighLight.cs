@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Eye highlight. 7 items; new player: all owned; numbers from 1601000 on are locked.</summary>
 public sealed class ItemDataHighLight : ItemDataBase

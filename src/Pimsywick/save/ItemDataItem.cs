@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Hand items. 50 items; new player: none owned.</summary>
 public sealed class ItemDataItem : ItemDataBase

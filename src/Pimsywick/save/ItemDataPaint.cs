@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Paint. 1 items; new player: none owned.</summary>
 public sealed class ItemDataPaint : ItemDataBase

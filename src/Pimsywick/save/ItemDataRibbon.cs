@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Ribbons. 63 items; new player: none owned.</summary>
 public sealed class ItemDataRibbon : ItemDataBase

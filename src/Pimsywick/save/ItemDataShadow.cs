@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Eye shadow. 13 items; new player: all owned; numbers from 1401000 on are locked.</summary>
 public sealed class ItemDataShadow : ItemDataBase

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Shoes. 54 items; new player: none owned.</summary>
 public sealed class ItemDataShoes : ItemDataBase

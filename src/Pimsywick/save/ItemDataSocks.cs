@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Socks. 32 items; new player: none owned.</summary>
 public sealed class ItemDataSocks : ItemDataBase

@@ -1,6 +1,4 @@
-using Pimsywick.Prefs;
-
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>Wings. 1 items; new player: none owned.</summary>
 public sealed class ItemDataWing : ItemDataBase

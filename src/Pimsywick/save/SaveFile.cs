@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pimsywick.Engine.Platform;
 
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>
 /// Reads and writes one encrypted save file in the data folder. Every call catches its own errors

@@ -1,4 +1,4 @@
-namespace Pimsywick.Prefs;
+namespace Pimsywick;
 
 // Temporary stand-in until the clock helper lands on main.
 internal static class util

@@ -1,9 +1,7 @@
 using System.Globalization;
-using Pimsywick.Board;
 using Pimsywick.Engine.Platform;
-using Pimsywick.Prefs;
 
-namespace Pimsywick.Save;
+namespace Pimsywick;
 
 /// <summary>
 /// The one store of saved state. After <see cref="initData"/> it is the master copy: every change is written
