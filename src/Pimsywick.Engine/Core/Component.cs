@@ -1,0 +1,55 @@
+using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Tasks;
+
+namespace Pimsywick.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a <see cref="Node"/>. Hooks run in this order: <see cref="Awake"/> once, when the node is
+/// first live and active; <see cref="OnEnable"/> each time it becomes active; <see cref="Start"/> once, before its
+/// first <see cref="Update"/>; <see cref="OnDisable"/> when hidden; <see cref="OnDestroy"/> once, last.
+/// An exception thrown by a hook is logged and contained; it never stops the frame.
+/// </summary>
+public abstract class Component
+{
+    internal bool awoken, started, destroyed;
+
+    /// <summary>The node this component is attached to.</summary>
+    public Node Node { get; internal set; } = null!;
+
+    /// <summary>The runtime the node lives in; null while the node is not under a screen.</summary>
+    public GameRuntime? Runtime => Node.Runtime;
+
+    public bool IsDestroyed => destroyed;
+
+    /// <summary>Shorthand for the node's active-in-hierarchy state.</summary>
+    public bool IsActive => !destroyed && Node.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>The app was minimised (true) or restored (false).</summary>
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>An animation event of an <c>Animator</c> on the same node reached its marked moment.</summary>
+    protected internal virtual void OnAnimationEvent(string function) { }
+
+    /// <summary>
+    /// Runs a coroutine, resumed once per frame after every component's update. It ends when it finishes, when it
+    /// is stopped, or when this component's node is hidden or destroyed.
+    /// </summary>
+    public Coroutine StartCoroutine(System.Collections.IEnumerator routine)
+    {
+        var runtime = Runtime ?? throw new InvalidOperationException($"{GetType().Name} on '{Node.Name}' is not under a screen.");
+        return runtime.Coroutines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
+
+    public void StopAllCoroutines() => Runtime?.Coroutines.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+}

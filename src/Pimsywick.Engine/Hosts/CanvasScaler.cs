@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Pimsywick.Engine.Hosts;
+
+/// <summary>
+/// Maps screen pixels to canvas units: the scale factor is the weighted geometric mean of the width and height
+/// ratios to the reference resolution (0 = match width, 1 = match height).
+/// </summary>
+public sealed class CanvasScaler
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    private float matchWidthOrHeight;
+
+    public CanvasScaler(int screenWidth = 1080, int screenHeight = 1920) => SetScreenSize(screenWidth, screenHeight);
+
+    /// <summary>Screen (viewport) size in pixels.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>0 weights the width, 1 the height; values are clamped to 0..1.</summary>
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set => matchWidthOrHeight = Math.Clamp(value, 0f, 1f);
+    }
+
+    public void SetScreenSize(int width, int height) => ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>Pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var logW = MathF.Log2(ScreenSize.X / ReferenceWidth);
+            var logH = MathF.Log2(ScreenSize.Y / ReferenceHeight);
+            return MathF.Pow(2f, logW + (logH - logW) * matchWidthOrHeight);
+        }
+    }
+
+    /// <summary>The canvas size in canvas units that fills the screen.</summary>
+    public Vector2 CanvasSize => ScreenSize / ScaleFactor;
+
+    /// <summary>Converts a pixel position (origin top-left, y down) to canvas coordinates (origin centre, y up).</summary>
+    public Vector2 ScreenToCanvas(Vector2 pixel)
+    {
+        var s = ScaleFactor;
+        return new Vector2(pixel.X / s - CanvasSize.X / 2f, CanvasSize.Y / 2f - pixel.Y / s);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvas)
+    {
+        var s = ScaleFactor;
+        return new Vector2((canvas.X + CanvasSize.X / 2f) * s, (CanvasSize.Y / 2f - canvas.Y) * s);
+    }
+}

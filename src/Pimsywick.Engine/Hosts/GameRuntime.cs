@@ -1,0 +1,184 @@
+using System.Numerics;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Input;
+using Pimsywick.Engine.Resources;
+using Pimsywick.Engine.Tasks;
+
+namespace Pimsywick.Engine.Hosts;
+
+/// <summary>
+/// The host-independent game loop: screens registered and loaded by name, the node tree of the current screen,
+/// per-frame updates, coroutines, pointer routing, pause notifications and capture requests.
+/// A host calls, each frame: <see cref="Tick"/>, draws <see cref="Root"/>, then <see cref="EndFrame"/>.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly Dictionary<string, Action<Node>> screens = new(StringComparer.Ordinal);
+    private readonly List<string> captureRequests = new();
+    private string? pendingScreen;
+    private Node root;
+    private double time;
+
+    public GameRuntime(ResourceLibrary? resources = null, CanvasScaler? scaler = null)
+    {
+        Resources = resources ?? new ResourceLibrary();
+        Scaler = scaler ?? new CanvasScaler();
+        Coroutines = new CoroutineScheduler(() => time);
+        Pointer = new PointerRouter(this);
+        root = NewRoot();
+    }
+
+    /// <summary>The runtime of the running host, for the game's static helpers that need to change screens.</summary>
+    public static GameRuntime? Current { get; set; }
+
+    /// <summary>Where contained errors are written; the desktop host points it at its log.</summary>
+    public static Action<string> LogSink { get; set; } = message => Console.Error.WriteLine(message);
+
+    public ResourceLibrary Resources { get; }
+    public CanvasScaler Scaler { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public PointerRouter Pointer { get; }
+
+    /// <summary>The root of the current screen: a node the size of the canvas, centred on the screen.</summary>
+    public Node Root => root;
+
+    public string? CurrentScreen { get; private set; }
+
+    /// <summary>Seconds of frame time since the runtime started.</summary>
+    public double Time => time;
+    public float DeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>False while a screen is being built, so hooks run only once the whole screen is composed.</summary>
+    internal bool LifecycleEnabled { get; private set; } = true;
+
+    internal bool IsRoot(Node node) => node == root;
+
+    public void RegisterScreen(string name, Action<Node> build) => screens[name] = build;
+
+    public bool HasScreen(string name) => screens.ContainsKey(name);
+
+    /// <summary>Asks for a screen change. It takes effect after the current frame is drawn (at <see cref="EndFrame"/>).</summary>
+    public void LoadScreen(string name)
+    {
+        if (!screens.ContainsKey(name)) throw new ArgumentException($"No screen named '{name}'.", nameof(name));
+        pendingScreen = name;
+    }
+
+    public string? PendingScreen => pendingScreen;
+
+    /// <summary>Asks for a PNG of the next drawn frame under the data folder; the host writes it after drawing.</summary>
+    public void RequestCapture(string fileName) => captureRequests.Add(fileName);
+
+    /// <summary>The capture requests made since the last call.</summary>
+    public IReadOnlyList<string> TakeCaptureRequests()
+    {
+        var taken = captureRequests.ToArray();
+        captureRequests.Clear();
+        return taken;
+    }
+
+    /// <summary>Runs one frame of logic: queued pointer events, Start and Update of every active component, coroutines.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        DeltaTime = Math.Max(0f, deltaSeconds);
+        time += DeltaTime;
+        FrameCount++;
+        root.Size = Scaler.CanvasSize;
+        Pointer.DispatchQueued();
+        foreach (var component in ActiveComponents())
+        {
+            if (!component.IsActive) continue;
+            if (!component.started)
+            {
+                component.started = true;
+                Guard(component, "Start", component.Start);
+                if (!component.IsActive) continue;
+            }
+            Guard(component, "Update", component.Update);
+        }
+        Coroutines.Tick();
+    }
+
+    /// <summary>Ends the frame: applies a pending screen change.</summary>
+    public void EndFrame()
+    {
+        if (pendingScreen is null) return;
+        var name = pendingScreen;
+        pendingScreen = null;
+        SwitchTo(name);
+    }
+
+    /// <summary>Loads a screen at once; used by hosts for the first screen.</summary>
+    public void Boot(string name)
+    {
+        if (!screens.ContainsKey(name)) throw new ArgumentException($"No screen named '{name}'.", nameof(name));
+        SwitchTo(name);
+    }
+
+    private void SwitchTo(string name)
+    {
+        Pointer.Reset();
+        var old = root;
+        old.Destroy();
+        Coroutines.Clear();
+        root = NewRoot();
+        CurrentScreen = name;
+        LifecycleEnabled = false;
+        try { screens[name](root); }
+        catch (Exception e) { Log($"Building screen '{name}' failed: {e}"); }
+        finally { LifecycleEnabled = true; }
+        root.RefreshActive();
+    }
+
+    private Node NewRoot()
+    {
+        var node = new Node("Canvas") { Size = Scaler.CanvasSize };
+        node.SetRuntime(this);
+        return node;
+    }
+
+    /// <summary>The app was minimised (true) or restored (false); tells every live component.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var component in ActiveComponents())
+            Guard(component, "OnApplicationPause", () => component.OnApplicationPause(paused));
+    }
+
+    /// <summary>Every component of active nodes, in tree (draw) order, as a snapshot.</summary>
+    public List<Component> ActiveComponents()
+    {
+        var list = new List<Component>();
+        Collect(root, list);
+        return list;
+    }
+
+    private static void Collect(Node node, List<Component> list)
+    {
+        if (!node.ActiveInHierarchy) return;
+        foreach (var c in node.Components)
+            if (!c.IsDestroyed) list.Add(c);
+        foreach (var child in node.Children)
+            Collect(child, list);
+    }
+
+    /// <summary>Finds a node of the current screen by path from the root, or by name anywhere.</summary>
+    public Node? Find(string pathOrName) =>
+        pathOrName.Contains('/') ? root.Find(pathOrName) : root.FindDescendant(pathOrName);
+
+    internal static void Guard(Component component, string hook, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { Log($"{component.GetType().Name}.{hook} on '{component.Node.Name}' failed: {e}"); }
+    }
+
+    public static void Log(string message)
+    {
+        try { LogSink(message); } catch { /* a broken log must not break the game */ }
+    }
+
+    internal Vector2 CanvasSize => Scaler.CanvasSize;
+}

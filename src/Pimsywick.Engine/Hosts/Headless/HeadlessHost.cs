@@ -1,0 +1,104 @@
+using System.Numerics;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Input;
+using Pimsywick.Engine.Widgets;
+
+namespace Pimsywick.Engine.Hosts.Headless;
+
+/// <summary>
+/// Runs the game's screens with no window, GPU or native library: boots a screen, steps frames, taps and drags
+/// nodes found by name or path, and reads labels, pictures, tints and visibility. Capture requests are recorded
+/// (and handed to <see cref="CaptureWriter"/> if one is set) since nothing is drawn.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    public HeadlessHost(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        GameRuntime.Current = runtime;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Every capture file name asked for, in order.</summary>
+    public List<string> Captures { get; } = new();
+
+    /// <summary>Optional writer for capture requests (e.g. a placeholder PNG), called after each frame.</summary>
+    public Action<string>? CaptureWriter { get; set; }
+
+    public void Boot(string screen) => Runtime.Boot(screen);
+
+    /// <summary>Runs frames: logic, (no drawing), capture requests, pending screen change.</summary>
+    public void Step(int frames = 1, float seconds = FrameSeconds)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Tick(seconds);
+            foreach (var name in Runtime.TakeCaptureRequests())
+            {
+                Captures.Add(name);
+                CaptureWriter?.Invoke(name);
+            }
+            Runtime.EndFrame();
+        }
+    }
+
+    /// <summary>Steps frames until the condition holds; false if it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600, float seconds = FrameSeconds)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step(1, seconds);
+        }
+        return condition();
+    }
+
+    /// <summary>A node of the current screen by path from the root ("panel/ok") or by name anywhere.</summary>
+    public Node Find(string pathOrName) =>
+        Runtime.Find(pathOrName) ?? throw new InvalidOperationException($"No node '{pathOrName}' on screen '{Runtime.CurrentScreen}'.");
+
+    public bool Exists(string pathOrName) => Runtime.Find(pathOrName) is not null;
+
+    /// <summary>Presses and releases at the node's centre, then runs one frame.</summary>
+    public void Tap(string pathOrName) => Tap(Find(pathOrName));
+
+    public void Tap(Node node) => TapAt(node.WorldPosition);
+
+    public void TapAt(Vector2 canvas)
+    {
+        Runtime.Pointer.Down(canvas);
+        Runtime.Pointer.Up(canvas);
+        Step();
+    }
+
+    /// <summary>Drags from one node's centre to another's in a few moves, releasing there, then runs one frame.</summary>
+    public void Drag(string fromNode, string toNode, int moves = 6) => DragBetween(Find(fromNode).WorldPosition, Find(toNode).WorldPosition, moves);
+
+    public void DragBetween(Vector2 from, Vector2 to, int moves = 6)
+    {
+        Runtime.Pointer.Down(from);
+        for (var i = 1; i <= moves; i++)
+        {
+            Runtime.Pointer.Move(Vector2.Lerp(from, to, i / (float)moves));
+            Step();
+        }
+        Runtime.Pointer.Up(to);
+        Step();
+    }
+
+    public string LabelText(string pathOrName) => Find(pathOrName).GetComponent<Label>()?.Text
+        ?? throw new InvalidOperationException($"Node '{pathOrName}' has no label.");
+
+    public string? Sprite(string pathOrName) => Find(pathOrName).GetComponent<Image>()?.Sprite;
+
+    public Color Tint(string pathOrName) => Find(pathOrName).GetComponent<Image>()?.Color
+        ?? throw new InvalidOperationException($"Node '{pathOrName}' has no image.");
+
+    /// <summary>True when the node exists and is shown (it and all its parents active).</summary>
+    public bool IsVisible(string pathOrName) => Runtime.Find(pathOrName)?.ActiveInHierarchy ?? false;
+
+    public void Pause(bool paused) => Runtime.NotifyPause(paused);
+}

@@ -1,0 +1,3 @@
+namespace Pimsywick.Engine.Input;
+
+public enum PointerPhase { Down, Move, Up }

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Widgets;
+
+namespace Pimsywick.Engine.Input;
+
+/// <summary>
+/// Turns presses, moves and releases into handler calls. Hit testing picks the front-most node under the pointer
+/// (children before parents, later siblings before earlier ones), skipping hidden nodes and subtrees whose input
+/// group does not block raycasts. A drag starts once the pointer moves past <see cref="DragThreshold"/>; the node
+/// that took it gets every drag event and the end; on release the drop handler under the pointer runs before the
+/// dragged node's end. A click fires only when no drag happened. Every press is paired with a release.
+/// </summary>
+public sealed class PointerRouter
+{
+    private readonly GameRuntime runtime;
+    private readonly Queue<(PointerPhase phase, Vector2 pixel)> queued = new();
+    private PointerEventData? current;
+    private Node? pressNode;
+    private Node? dragNode;
+    private bool dragging;
+
+    internal PointerRouter(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Movement in canvas units before a press becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 12f;
+
+    public bool IsPressed => current is not null;
+
+    /// <summary>Queues a pointer event in screen pixels; dispatched at the start of the next frame.</summary>
+    public void Enqueue(PointerPhase phase, Vector2 pixel) => queued.Enqueue((phase, pixel));
+
+    internal void DispatchQueued()
+    {
+        while (queued.Count > 0)
+        {
+            var (phase, pixel) = queued.Dequeue();
+            var canvas = runtime.Scaler.ScreenToCanvas(pixel);
+            switch (phase)
+            {
+                case PointerPhase.Down: Down(canvas, pixel); break;
+                case PointerPhase.Move: Move(canvas, pixel); break;
+                case PointerPhase.Up: Up(canvas, pixel); break;
+            }
+        }
+    }
+
+    internal void Reset()
+    {
+        queued.Clear();
+        current = null;
+        pressNode = dragNode = null;
+        dragging = false;
+    }
+
+    /// <summary>Press at a canvas position.</summary>
+    public void Down(Vector2 canvas, Vector2? pixel = null)
+    {
+        if (current is not null) Up(current.Position, current.ScreenPosition);
+        var hit = HitTest(canvas);
+        current = new PointerEventData
+        {
+            Position = canvas, ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas),
+            PressPosition = canvas, HitNode = hit, PressNode = hit,
+        };
+        pressNode = hit;
+        dragNode = null;
+        dragging = false;
+        Send<IPointerDownHandler>(hit, h => h.OnPointerDown(current));
+    }
+
+    public void Move(Vector2 canvas, Vector2? pixel = null)
+    {
+        var e = current;
+        if (e is null) return;
+        e.Delta = canvas - e.Position;
+        e.Position = canvas;
+        e.ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas);
+        e.HitNode = HitTest(canvas);
+        if (!dragging)
+        {
+            if (Vector2.Distance(canvas, e.PressPosition) < DragThreshold) return;
+            dragging = true;
+            e.Dragging = true;
+            dragNode = FindHandlerNode<IBeginDragHandler>(pressNode) ?? FindHandlerNode<IDragHandler>(pressNode);
+            e.DragNode = dragNode;
+            if (dragNode is not null) SendOn<IBeginDragHandler>(dragNode, h => h.OnBeginDrag(e));
+        }
+        if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IDragHandler>(dragNode, h => h.OnDrag(e));
+    }
+
+    public void Up(Vector2 canvas, Vector2? pixel = null)
+    {
+        var e = current;
+        if (e is null) return;
+        if (canvas != e.Position) Move(canvas, pixel);
+        e.Position = canvas;
+        e.ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas);
+        current = null;
+
+        if (dragging)
+        {
+            // The dragged subtree is not a drop target of itself.
+            var target = HitTest(canvas, exclude: dragNode);
+            e.HitNode = target;
+            Send<IDropHandler>(target, h => h.OnDrop(e));
+            if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IEndDragHandler>(dragNode, h => h.OnEndDrag(e));
+        }
+        else
+        {
+            var hit = HitTest(canvas);
+            e.HitNode = hit;
+            var clickNode = FindHandlerNode<IPointerClickHandler>(pressNode);
+            if (clickNode is not null && hit is not null && IsSelfOrAncestor(clickNode, hit))
+                SendOn<IPointerClickHandler>(clickNode, h => h.OnPointerClick(e));
+        }
+        if (pressNode is not null && !pressNode.IsDestroyed) Send<IPointerUpHandler>(pressNode, h => h.OnPointerUp(e));
+        pressNode = dragNode = null;
+        dragging = false;
+    }
+
+    /// <summary>The front-most hit node at a canvas point, or null.</summary>
+    public Node? HitTest(Vector2 canvas, Node? exclude = null) => HitTest(runtime.Root, canvas, exclude);
+
+    private static Node? HitTest(Node node, Vector2 canvas, Node? exclude)
+    {
+        if (!node.ActiveInHierarchy || node == exclude) return null;
+        foreach (var group in node.GetComponents<InputGroup>())
+            if (!group.BlocksRaycasts) return null;
+        for (var i = node.Children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(node.Children[i], canvas, exclude);
+            if (hit is not null) return hit;
+        }
+        foreach (var target in node.GetComponents<IRaycastTarget>())
+            if (target.RaycastTarget && node.ContainsCanvasPoint(canvas)) return node;
+        return null;
+    }
+
+    private static bool IsSelfOrAncestor(Node ancestor, Node node)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+            if (n == ancestor) return true;
+        return false;
+    }
+
+    private static Node? FindHandlerNode<T>(Node? from) where T : class
+    {
+        for (var n = from; n is not null; n = n.Parent)
+            if (n.GetComponent<T>() is not null) return n;
+        return null;
+    }
+
+    private static void Send<T>(Node? from, Action<T> call) where T : class
+    {
+        var node = FindHandlerNode<T>(from);
+        if (node is not null) SendOn(node, call);
+    }
+
+    private static void SendOn<T>(Node node, Action<T> call) where T : class
+    {
+        foreach (var handler in node.GetComponents<T>().ToArray())
+        {
+            if (handler is Component { IsActive: false }) continue;
+            try { call(handler); }
+            catch (Exception e) { GameRuntime.Log($"{handler.GetType().Name} on '{node.Name}' failed: {e}"); }
+        }
+    }
+}

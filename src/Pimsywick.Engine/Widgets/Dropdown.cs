@@ -1,0 +1,112 @@
+using System.Numerics;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Input;
+
+namespace Pimsywick.Engine.Widgets;
+
+/// <summary>
+/// A drop-down list: shows the chosen option's caption in <see cref="CaptionLabel"/>; a tap opens the list of
+/// options above everything else; choosing one sets <see cref="Value"/> and calls <see cref="onValueChanged"/>
+/// (only when the value changes). A tap outside the list closes it.
+/// </summary>
+public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
+{
+    private readonly List<string> options = new();
+    private int value;
+    private Node? list;
+
+    public List<string> Options => options;
+
+    public Action<int>? onValueChanged { get; set; }
+
+    public Label? CaptionLabel { get; set; }
+
+    public bool Interactable { get; set; } = true;
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Height of one option row in canvas units.</summary>
+    public float RowHeight { get; set; } = 110f;
+
+    /// <summary>Resource path of the row background (optional).</summary>
+    public string? RowSprite { get; set; }
+
+    public Color RowColor { get; set; } = Color.White;
+    public Color TextColor { get; set; } = Color.Black;
+    public float FontSize { get; set; } = 44f;
+
+    public bool IsOpen => list is { IsDestroyed: false };
+
+    public int Value
+    {
+        get => value;
+        set
+        {
+            var clamped = options.Count == 0 ? 0 : Math.Clamp(value, 0, options.Count - 1);
+            if (clamped == this.value) { RefreshShownValue(); return; }
+            this.value = clamped;
+            RefreshShownValue();
+            onValueChanged?.Invoke(clamped);
+        }
+    }
+
+    /// <summary>Sets the value without calling the listener.</summary>
+    public void SetValueWithoutNotify(int newValue)
+    {
+        value = options.Count == 0 ? 0 : Math.Clamp(newValue, 0, options.Count - 1);
+        RefreshShownValue();
+    }
+
+    public void RefreshShownValue()
+    {
+        if (CaptionLabel is not null) CaptionLabel.Text = value < options.Count ? options[value] : "";
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        if (!Interactable || !InputGroup.IsInteractable(Node)) return;
+        if (IsOpen) Close(); else Open();
+    }
+
+    /// <summary>Opens the option list over the whole screen.</summary>
+    public void Open()
+    {
+        var root = Runtime?.Root;
+        if (root is null || IsOpen) return;
+        list = root.CreateChild(Node.Name + "_list", 0, 0, root.Size.X, root.Size.Y);
+        var blocker = list.AddComponent<Image>();
+        blocker.Color = new Color(0, 0, 0, 0.25f);
+        blocker.DrawWithoutSprite = true;
+        list.AddComponent<Button>().onClick.AddListener(Close);
+
+        var top = Node.WorldPosition.Y - Node.Size.Y / 2f;
+        for (var i = 0; i < options.Count; i++)
+        {
+            var index = i;
+            var row = list.CreateChild("option" + i, 0, 0, Node.Size.X, RowHeight);
+            row.WorldPosition = new Vector2(Node.WorldPosition.X, top - RowHeight * (i + 0.5f));
+            var image = row.AddComponent<Image>();
+            image.Sprite = RowSprite;
+            image.DrawWithoutSprite = RowSprite is null;
+            image.Color = i == value ? RowColor * new Color(0.85f, 0.9f, 1f) : RowColor;
+            row.AddComponent<Button>().onClick.AddListener(() => Choose(index));
+            var text = row.CreateChild("text", 0, 0, Node.Size.X - 40, RowHeight).AddComponent<Label>();
+            text.Text = options[i];
+            text.Color = TextColor;
+            text.FontSize = FontSize;
+        }
+    }
+
+    private void Choose(int index)
+    {
+        Close();
+        Value = index;
+    }
+
+    public void Close()
+    {
+        list?.Destroy();
+        list = null;
+    }
+
+    protected internal override void OnDisable() => Close();
+}
