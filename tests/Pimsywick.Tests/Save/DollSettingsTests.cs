@@ -19,7 +19,7 @@ public sealed class DollSettingsTests : SaveStoreTest
 
     [Theory]
     [InlineData(13, 2001010, "\"SETTING_hair\":2001010")]
-    [InlineData(100, 0, "\"SETTING_clothes\":0")]
+    [InlineData(100, 100001, "\"SETTING_clothes\":100001")]
     [InlineData(205, 905000, "\"SETTING_Megane\":905000")]
     [InlineData(5, 123, "\"SETTING_eyelidColorB\":196")] // no item field: nothing changes, the file is still saved
     public void Choosing_an_item_saves_the_whole_file(int code, int itemID, string expectedMember)

@@ -148,6 +148,7 @@ public sealed class InitDataTests : SaveStoreTest
         Assert.True(util_SaveData.setSettingColor(1, 1, 2, 3));
         Host.Clock.LocalNow = new DateTime(1970, 1, 2);
         Assert.True(util_SaveData.saveAddBoxTime());
+        util_SaveData.g_addBoxTime = 86400; // as the board does after a saved add
         string[] before = StoreTexts();
         var files = Snapshot();
 

@@ -118,7 +118,7 @@ public sealed class ItemTableTests : SaveStoreTest
     {
         FirstRun();
         var files = Snapshot();
-        Assert.Equal(new Board.AddItemInfo(0, true), util_SaveData.addItemData(1, 5));
+        Assert.Equal(new AddItemInfo(0, true), util_SaveData.addItemData(1, 5));
         Assert.True(util_SaveData.unLockItem(5, 5));
         Assert.Null(util_SaveData.getItemDataBaseObj(5));
         AssertSameFiles(files, Snapshot());
