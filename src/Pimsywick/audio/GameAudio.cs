@@ -1,0 +1,37 @@
+using Pimsywick.Engine.Audio;
+
+namespace Pimsywick.Audio;
+
+/// <summary>
+/// The game's one mixer. A host installs it before the first screen loads; until then (and on the
+/// headless host, if it installs nothing) a mixer on a silent output stands in, so sound calls never fail.
+/// </summary>
+public static class GameAudio
+{
+    private static AudioMixer? mixer;
+
+    public static AudioMixer Mixer => mixer ??= new AudioMixer(new SilentAudioOutput());
+
+    /// <summary>
+    /// Makes <paramref name="newMixer"/> the game's mixer and starts synthesising the sounds in the background.
+    /// Voices of the previous mixer stop; music that was playing carries on through the new one.
+    /// </summary>
+    public static void Install(AudioMixer newMixer)
+    {
+        ArgumentNullException.ThrowIfNull(newMixer);
+        if (ReferenceEquals(mixer, newMixer)) return;
+        mixer?.StopAll();
+        mixer = newMixer;
+        bgm_AudioMainBGM.Rebind();
+        // Synthesising the music takes a noticeable moment; do it off the main thread before a screen asks.
+        _ = Task.Run(SoundBank.Warm);
+    }
+
+    /// <summary>Back to the state of a fresh process: no mixer installed, no music player.</summary>
+    internal static void ResetForTests()
+    {
+        mixer?.StopAll();
+        mixer = null;
+        bgm_AudioMainBGM.ResetForTests();
+    }
+}
