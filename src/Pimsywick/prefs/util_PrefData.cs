@@ -1,0 +1,119 @@
+using Pimsywick.Engine.Platform;
+
+namespace Pimsywick;
+
+/// <summary>
+/// The small settings kept in the preference store (registration, music and sound switches, tutorial step),
+/// the item category codes with their image folders, and three process-wide values set at start-up.
+/// </summary>
+public static class util_PrefData
+{
+    public const string KEY_isInit = "strInit";
+    public const string KEY_UUID = "var_07_UUID";
+    public const string KEY_CHKKEY = "var_07_CHKKEY";
+    public const string KEY_VOLUME_SETTING = "strVolumeSetting";
+    public const string KEY_VOLUME_SETTINGSOUND = "strVolumeSettingSOUND";
+    public const string KEY_TTRNO = "strKeyTTRNO";
+
+    public const int SELECT_MODE_body = 1;
+    public const int SELECT_MODE_eyeHole1 = 3;
+    public const int SELECT_MODE_eyeHole2 = 4;
+    public const int SELECT_MODE_eyelids = 5;
+    public const int SELECT_MODE_eyelash = 6;
+    public const int SELECT_MODE_Shadow = 7;
+    public const int SELECT_MODE_HighLight = 8;
+    public const int SELECT_MODE_cheek = 9;
+    public const int SELECT_MODE_eyebrows = 10;
+    public const int SELECT_MODE_lip = 11;
+    public const int SELECT_MODE_hair = 13;
+    public const int SELECT_MODE_back = 14;
+    public const int SELECT_MODE_clothes = 100;
+    public const int SELECT_MODE_clothesTop = 101;
+    public const int SELECT_MODE_clothesBottom = 102;
+    public const int SELECT_MODE_Shoes = 200;
+    public const int SELECT_MODE_Socks = 201;
+    public const int SELECT_MODE_Item = 202;
+    public const int SELECT_MODE_Ribbon = 203;
+    public const int SELECT_MODE_Ring = 204;
+    public const int SELECT_MODE_Megane = 205;
+    public const int SELECT_MODE_Wing = 300;
+    public const int SELECT_MODE_Paint = 301;
+
+    /// <summary>The installation identifier in use; empty until known.</summary>
+    public static string g_uuid = "";
+    /// <summary>1 while a start-up has been run in this process.</summary>
+    public static int g_isStart;
+    /// <summary>The current tutorial step.</summary>
+    public static int g_ttrNo;
+
+    private static PreferenceStore prefs => Platform.Services.Preferences;
+
+    /// <summary>1 once the installation is registered with the server, else 0.</summary>
+    public static int isInit() => prefs.GetInt(KEY_isInit, 0);
+
+    /// <summary>The stored installation identifier, or the empty string.</summary>
+    public static string getUUID() => prefs.GetString(KEY_UUID, "");
+
+    /// <summary>The access code from the credential store, or the empty string.</summary>
+    public static string getCHKKEY() => Platform.Services.Credentials.Get(KEY_CHKKEY);
+
+    /// <summary>Music: 1 on, 2 off; 1 when never set.</summary>
+    public static long getVolumeSettingBGM() => prefs.GetInt(KEY_VOLUME_SETTING, 1);
+
+    /// <summary>Stores the music switch and flushes the preference store at once.</summary>
+    public static void setVolumeSettingBGM(long setmode)
+    {
+        prefs.SetInt(KEY_VOLUME_SETTING, (int)setmode);
+        prefs.Flush();
+    }
+
+    /// <summary>Sound effects: 1 on, 2 off; 1 when never set.</summary>
+    public static long getVolumeSettingSound() => prefs.GetInt(KEY_VOLUME_SETTINGSOUND, 1);
+
+    /// <summary>Stores the sound switch without flushing; it reaches the disk with the next flush.</summary>
+    public static void setVolumeSettingSound(long setmode) => prefs.SetInt(KEY_VOLUME_SETTINGSOUND, (int)setmode);
+
+    /// <summary>The stored tutorial step; 100 when never set.</summary>
+    public static int getTtrNo() => prefs.GetInt(KEY_TTRNO, 100);
+
+    /// <summary>Stores the tutorial step and flushes the preference store at once.</summary>
+    public static void setTtrNo(int ttrNo)
+    {
+        prefs.SetInt(KEY_TTRNO, ttrNo);
+        prefs.Flush();
+    }
+
+    /// <summary>The image folder of a category under "doll/"; empty for colour-only and unknown codes.</summary>
+    public static string getImgFolderNAme(int itemType) => itemType switch
+    {
+        SELECT_MODE_eyeHole1 => "eyeHole1",
+        SELECT_MODE_eyeHole2 => "eyeHole2",
+        SELECT_MODE_eyelash => "eyelash",
+        SELECT_MODE_Shadow => "Shadow",
+        SELECT_MODE_HighLight => "HighLight",
+        SELECT_MODE_cheek => "Cheek",
+        SELECT_MODE_eyebrows => "eyebrows",
+        SELECT_MODE_lip => "lip",
+        SELECT_MODE_hair => "hair",
+        SELECT_MODE_back => "back",
+        SELECT_MODE_clothes => "ClothesAll",
+        SELECT_MODE_clothesTop => "ClothesTop",
+        SELECT_MODE_clothesBottom => "ClothesBottom",
+        SELECT_MODE_Shoes => "Shoes",
+        SELECT_MODE_Socks => "Socks",
+        SELECT_MODE_Item => "Item",
+        SELECT_MODE_Ribbon => "Ribon",
+        SELECT_MODE_Ring => "Ring",
+        SELECT_MODE_Megane => "Megane",
+        SELECT_MODE_Wing => "Wing",
+        SELECT_MODE_Paint => "Paint",
+        _ => "",
+    };
+
+    internal static void ResetForTests()
+    {
+        g_uuid = "";
+        g_isStart = 0;
+        g_ttrNo = 0;
+    }
+}

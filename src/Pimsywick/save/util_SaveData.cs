@@ -1,0 +1,718 @@
+using System.Globalization;
+using Pimsywick.Engine.Platform;
+
+namespace Pimsywick;
+
+/// <summary>
+/// The one store of saved state. After <see cref="initData"/> it is the master copy: every change is written
+/// through by the save operation that makes it, each answering false instead of throwing.
+/// </summary>
+public static class util_SaveData
+{
+    // Values before start-up are set in one place, setInitialValues.
+
+    // ---- board and counters ----
+    public const string KEY_KeyInitFile = "strKeyInitFile";
+    public const int BoxDataMaxCnt_Pre = 40;
+    public const int BoxDataMaxCnt = 30;
+    public static BoxData[] g_arrayBoxData = null!;
+    /// <summary>Local Unix time of the last box added to the board.</summary>
+    public static int g_addBoxTime;
+    public const int TableMaxCnt = 30;
+    public const int TableMinCnt = 2;
+    /// <summary>Usable board slots, shown as the level.</summary>
+    public static int g_tableCnt;
+    /// <summary>1 once <see cref="initData"/> has loaded every file.</summary>
+    public static int g_endGetData;
+
+    // ---- item tables ----
+    public static ItemDataClothes g_ItemDataClothes = null!;
+    public static ItemDataClothesTop g_ItemDataClothesTop = null!;
+    public static ItemDataClothesBottom g_ItemDataClothesBottom = null!;
+    public static ItemDataShoes g_ItemDataShoes = null!;
+    public static ItemDataSocks g_ItemDataSocks = null!;
+    public static ItemDataItem g_ItemDataItem = null!;
+    public static ItemDataRibbon g_ItemDataRibbon = null!;
+    public static ItemDataRing g_ItemDataRing = null!;
+    public static ItemDataMegane g_ItemDataMegane = null!;
+    public static ItemDataEyelash g_ItemDataEyelash = null!;
+    public static ItemDataEyebrows g_ItemDataEyebrows = null!;
+    public static ItemDataEyeHole1 g_ItemDataEyeHole1 = null!;
+    public static ItemDataEyeHole2 g_ItemDataEyeHole2 = null!;
+    public static ItemDataCheek g_ItemDataCheek = null!;
+    public static ItemDataLip g_ItemDataLip = null!;
+    public static ItemDataShadow g_ItemDataShadow = null!;
+    public static ItemDataHighLight g_ItemDataHighLight = null!;
+    public static ItemDataHair g_ItemDataHair = null!;
+    public static ItemDataBack g_ItemDataBack = null!;
+    public static ItemDataWing g_ItemDataWing = null!;
+    public static ItemDataPaint g_ItemDataPaint = null!;
+
+    // ---- doll settings: colours 0..255, items by number (0: nothing worn) ----
+    public static int g_SETTING_bodyColorR, g_SETTING_bodyColorG, g_SETTING_bodyColorB;
+    public static int g_SETTING_eyelidColorR, g_SETTING_eyelidColorG, g_SETTING_eyelidColorB;
+    public static int g_SETTING_eyelashColorR, g_SETTING_eyelashColorG, g_SETTING_eyelashColorB;
+    public static int g_SETTING_eyebrowsColorR, g_SETTING_eyebrowsColorG, g_SETTING_eyebrowsColorB;
+    public static int g_SETTING_eyeHole1ColorR, g_SETTING_eyeHole1ColorG, g_SETTING_eyeHole1ColorB;
+    public static int g_SETTING_eyeHole2ColorR, g_SETTING_eyeHole2ColorG, g_SETTING_eyeHole2ColorB;
+    public static int g_SETTING_cheekColorR, g_SETTING_cheekColorG, g_SETTING_cheekColorB;
+    public static int g_SETTING_lipColorR, g_SETTING_lipColorG, g_SETTING_lipColorB;
+    public static int g_SETTING_eyelash;
+    public static int g_SETTING_eyebrows;
+    public static int g_SETTING_eyeHole1;
+    public static int g_SETTING_eyeHole2;
+    public static int g_SETTING_cheek;
+    public static int g_SETTING_lip;
+    public static int g_SETTING_eyeShadow;
+    public static int g_SETTING_eyeHighLight;
+    public static int g_SETTING_hair;
+    public static int g_SETTING_back;
+    public static int g_SETTING_Wing;
+    public static int g_SETTING_Paint;
+    public static int g_SETTING_clothes;
+    public static int g_SETTING_clothesTop;
+    public static int g_SETTING_clothesBottom;
+    public static int g_SETTING_Shoes;
+    public static int g_SETTING_Socks;
+    public static int g_SETTING_Item;
+    public static int g_SETTING_Ribbon;
+    public static int g_SETTING_Ring;
+    public static int g_SETTING_Megane;
+
+    // ---- experience and levels ----
+    /// <summary>Experience for making a box of level i + 1.</summary>
+    public static readonly int[] BoxExpTable = [1, 2, 4, 6, 10, 14, 18, 24, 32, 40, 54, 70, 96, 120, 150, 190, 240, 300, 400, 600];
+    /// <summary>Experience collected towards the next level.</summary>
+    public static int g_NowEXP;
+    public const int MAXLV = 30;
+    /// <summary>Experience needed to go from table count i + 2 to i + 3.</summary>
+    public static readonly int[] LVExpTable =
+    [
+        1, 2, 4, 10, 20, 40, 80, 160, 240, 320, 500, 800, 1200, 1800, 2700, 4000, 6000, 9000, 12000, 18000,
+        27000, 40000, 60000, 90000, 120000, 180000, 270000, 400000,
+    ];
+
+    // ---- crystals and bonus times ----
+    public static int g_maxBoxLV;
+    public const int DailyBonusCristalCnt = 50;
+    public const int UNLockCristalCnt = 300;
+    public static int g_cristalCnt;
+    public static int g_DailyBonusTime;
+    public static int g_DailyBonusIsAdd;
+    public const int GetCristalTartm = 43200;
+    public static int g_fusennTime;
+    public static int g_fusennCount;
+    public const int FuusennTarm = 180;
+    public const int BUYBOXTarm = 86400;
+    public const int BUYBOXCNT = 30;
+    public static int[] g_BUYBOXTime = null!;
+    public const int ReserveCnt = 10;
+    public static int[] g_ReserveArr = null!;
+
+    // ---- file names and passwords ----
+    internal const string BoxFileName = "lwpgv8vhMIO6c";
+    internal const string BoxPassword = "SaveSlotKindBin";
+    internal const string TableCntFileName = "zrksxcl8p";
+    internal const string TableCntPassword = "SaveSlotBoardNum";
+    internal const string ExpFileName = "drpHQt60gldtob";
+    internal const string ExpPassword = "SaveSlotPts";
+    internal const string AddBoxTimeFileName = "HIVbwfRcmf";
+    internal const string AddBoxTimePassword = "SaveSlotPutBinHour";
+    internal const string DollFileName = "k7mwqzrtP";
+    internal const string DollPassword = DollFileName;
+    internal const string BonusFileName = "Xfcd70hxbZXAwhjcee";
+    internal const string BonusPassword = "SaveSlotPrizeHours";
+
+    static util_SaveData() => setInitialValues();
+
+    // =====================================================================================
+    // Start-up
+    // =====================================================================================
+
+    /// <summary>
+    /// Creates the 27 save files when the preference says they were never made, then loads them all.
+    /// False on the first failure; nothing is repaired or deleted. True leaves <see cref="g_endGetData"/> at 1.
+    /// </summary>
+    public static bool initData()
+    {
+        try
+        {
+            PreferenceStore prefs = Platform.Services.Preferences;
+            bool firstRun = prefs.GetInt(KEY_KeyInitFile, 0) == 0;
+            if (firstRun)
+            {
+                if (!createAllFiles()) return false;
+                prefs.SetInt(KEY_KeyInitFile, 1);
+                // Unrecorded, the next start would create the files again over the player's progress.
+                if (!prefs.Flush())
+                {
+                    prefs.SetInt(KEY_KeyInitFile, 0);
+                    return false;
+                }
+            }
+            else if (!loadSettingDollData())
+            {
+                return false;
+            }
+
+            if (!loadBoxData()) return false;
+            if (!loadTableCntData()) return false;
+            if (!loadExpData()) return false;
+            if (!loadAddBoxTime()) return false;
+            if (!loadAllItemData()) return false;
+            if (!loadBonusTimesData()) return false;
+            g_endGetData = 1;
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    private static bool createAllFiles()
+    {
+        if (!SaveFile.writePlain(BoxFileName, BoxPassword, makeBoxDataJson())) return false;
+        if (!SaveFile.writeInt(TableCntFileName, TableCntPassword, g_tableCnt, withMarker: false)) return false;
+        if (!SaveFile.writeInt(ExpFileName, ExpPassword, g_NowEXP, withMarker: false)) return false;
+        if (!SaveFile.writePlain(AddBoxTimeFileName, AddBoxTimePassword, "0")) return false;
+        if (!makeItemInitData()) return false;
+        if (!writeJson(DollFileName, DollPassword, makeSettingDollDataJson(), withMarker: false)) return false;
+        return writeJson(BonusFileName, BonusPassword, makeBonusTimesDataJson(), withMarker: false);
+    }
+
+    /// <summary>The item tables in the order their files are created and loaded.</summary>
+    private static ItemDataBase[] fileOrder() =>
+    [
+        g_ItemDataClothes, g_ItemDataClothesTop, g_ItemDataClothesBottom, g_ItemDataShoes, g_ItemDataSocks,
+        g_ItemDataItem, g_ItemDataRibbon, g_ItemDataRing, g_ItemDataEyelash, g_ItemDataEyebrows,
+        g_ItemDataEyeHole1, g_ItemDataEyeHole2, g_ItemDataShadow, g_ItemDataCheek, g_ItemDataHighLight,
+        g_ItemDataLip, g_ItemDataHair, g_ItemDataBack, g_ItemDataWing, g_ItemDataPaint, g_ItemDataMegane,
+    ];
+
+    /// <summary>The item tables in the order of the recount.</summary>
+    internal static ItemDataBase[] allItemTables() =>
+    [
+        g_ItemDataClothes, g_ItemDataClothesTop, g_ItemDataClothesBottom, g_ItemDataShoes, g_ItemDataSocks,
+        g_ItemDataItem, g_ItemDataRibbon, g_ItemDataRing, g_ItemDataEyelash, g_ItemDataEyebrows,
+        g_ItemDataEyeHole1, g_ItemDataEyeHole2, g_ItemDataCheek, g_ItemDataLip, g_ItemDataShadow,
+        g_ItemDataHighLight, g_ItemDataHair, g_ItemDataBack, g_ItemDataWing, g_ItemDataPaint, g_ItemDataMegane,
+    ];
+
+    /// <summary>Writes the 21 item files of a new player; stops at the first failure.</summary>
+    public static bool makeItemInitData()
+    {
+        foreach (ItemDataBase table in fileOrder())
+        {
+            if (!table.makeInitFileData()) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Loads the 21 item files; stops at the first failure.</summary>
+    public static bool loadAllItemData()
+    {
+        foreach (ItemDataBase table in fileOrder())
+        {
+            if (!table.loadItemData()) return false;
+        }
+        return true;
+    }
+
+    // =====================================================================================
+    // Item tables by category code
+    // =====================================================================================
+
+    /// <summary>The category's table, or null for a code without one (body, eyelids, unknown).</summary>
+    public static ItemDataBase? getItemDataBaseObj(int itemType) => itemType switch
+    {
+        util_PrefData.SELECT_MODE_clothes => g_ItemDataClothes,
+        util_PrefData.SELECT_MODE_clothesTop => g_ItemDataClothesTop,
+        util_PrefData.SELECT_MODE_clothesBottom => g_ItemDataClothesBottom,
+        util_PrefData.SELECT_MODE_Shoes => g_ItemDataShoes,
+        util_PrefData.SELECT_MODE_Socks => g_ItemDataSocks,
+        util_PrefData.SELECT_MODE_Item => g_ItemDataItem,
+        util_PrefData.SELECT_MODE_Ribbon => g_ItemDataRibbon,
+        util_PrefData.SELECT_MODE_Ring => g_ItemDataRing,
+        util_PrefData.SELECT_MODE_Megane => g_ItemDataMegane,
+        util_PrefData.SELECT_MODE_eyelash => g_ItemDataEyelash,
+        util_PrefData.SELECT_MODE_eyebrows => g_ItemDataEyebrows,
+        util_PrefData.SELECT_MODE_eyeHole1 => g_ItemDataEyeHole1,
+        util_PrefData.SELECT_MODE_eyeHole2 => g_ItemDataEyeHole2,
+        util_PrefData.SELECT_MODE_cheek => g_ItemDataCheek,
+        util_PrefData.SELECT_MODE_lip => g_ItemDataLip,
+        util_PrefData.SELECT_MODE_Shadow => g_ItemDataShadow,
+        util_PrefData.SELECT_MODE_HighLight => g_ItemDataHighLight,
+        util_PrefData.SELECT_MODE_hair => g_ItemDataHair,
+        util_PrefData.SELECT_MODE_back => g_ItemDataBack,
+        util_PrefData.SELECT_MODE_Wing => g_ItemDataWing,
+        util_PrefData.SELECT_MODE_Paint => g_ItemDataPaint,
+        _ => null,
+    };
+
+    /// <summary>Grants one copy and saves the item file; a code without a table changes nothing (ret true).</summary>
+    public static AddItemInfo addItemData(int itemType, int itemID)
+        => getItemDataBaseObj(itemType)?.addItemData(itemID) ?? new AddItemInfo(0, true);
+
+    /// <summary>Clears an item's lock and saves; true for a code without a table.</summary>
+    public static bool unLockItem(int itemType, int itemID)
+        => getItemDataBaseObj(itemType)?.unLockItem(itemID) ?? true;
+
+    /// <summary>False exactly when the category's record of the number is not owned.</summary>
+    public static bool chkGetItem(int itemType, int itemID)
+        => getItemDataBaseObj(itemType)?.haveItem(itemID) ?? true;
+
+    /// <summary>Items per page of the selection list.</summary>
+    public static int getPageItemCnt(int itemType) => itemType switch
+    {
+        util_PrefData.SELECT_MODE_body or util_PrefData.SELECT_MODE_eyelids => 0,
+        util_PrefData.SELECT_MODE_eyeHole1 or util_PrefData.SELECT_MODE_eyeHole2 or util_PrefData.SELECT_MODE_eyelash
+            or util_PrefData.SELECT_MODE_cheek or util_PrefData.SELECT_MODE_eyebrows or util_PrefData.SELECT_MODE_lip => 4,
+        _ => 8,
+    };
+
+    /// <summary>Rebuilds every box level's obtained count from the item tables.</summary>
+    public static void chkGetItemAllData()
+    {
+        BoxItemTable.clearBoxCnt();
+        foreach (ItemDataBase table in allItemTables()) BoxItemTable.chkGetItemAll(table);
+    }
+
+    // =====================================================================================
+    // Board, counters and bonus times
+    // =====================================================================================
+
+    /// <summary>The board file's JSON: isExistsBox0, boxLV0 … isExistsBox39, boxLV39.</summary>
+    public static string makeBoxDataJson()
+    {
+        var members = new List<KeyValuePair<string, int>>(2 * BoxDataMaxCnt_Pre);
+        for (int i = 0; i < BoxDataMaxCnt_Pre; i++)
+        {
+            string s = i.ToString(CultureInfo.InvariantCulture);
+            members.Add(new("isExistsBox" + s, g_arrayBoxData[i].isExistsBox));
+            members.Add(new("boxLV" + s, g_arrayBoxData[i].boxLV));
+        }
+        return jsonOf(members);
+    }
+
+    public static bool saveBoxData() => writeJson(BoxFileName, BoxPassword, makeBoxDataJson(), withMarker: true);
+
+    /// <summary>Reads the 40 slots in order; a missing key stops the load, the slots before it stay loaded.</summary>
+    public static bool loadBoxData()
+    {
+        if (!SaveFile.tryReadJson(BoxFileName, BoxPassword, out var json)) return false;
+        for (int i = 0; i < BoxDataMaxCnt_Pre; i++)
+        {
+            string s = i.ToString(CultureInfo.InvariantCulture);
+            if (!json.TryGetValue("isExistsBox" + s, out int exists)) return false;
+            g_arrayBoxData[i].isExistsBox = exists;
+            if (!json.TryGetValue("boxLV" + s, out int level)) return false;
+            g_arrayBoxData[i].boxLV = level;
+        }
+        return true;
+    }
+
+    public static bool saveTableCntData()
+        => SaveFile.writeInt(TableCntFileName, TableCntPassword, g_tableCnt, withMarker: true);
+
+    /// <summary>Sets the table count only when the file holds 2 to 30.</summary>
+    public static bool loadTableCntData()
+    {
+        if (!SaveFile.tryReadInt(TableCntFileName, TableCntPassword, out int value)) return false;
+        if (value < TableMinCnt || value > TableMaxCnt) return false;
+        g_tableCnt = value;
+        return true;
+    }
+
+    public static bool saveExpData() => SaveFile.writeInt(ExpFileName, ExpPassword, g_NowEXP, withMarker: true);
+
+    /// <summary>Sets the experience only when the file holds 0 or more.</summary>
+    public static bool loadExpData()
+    {
+        if (!SaveFile.tryReadInt(ExpFileName, ExpPassword, out int value) || value < 0) return false;
+        g_NowEXP = value;
+        return true;
+    }
+
+    /// <summary>Writes the current local Unix time; the board sets g_addBoxTime itself after a successful add.</summary>
+    public static bool saveAddBoxTime()
+    {
+        try
+        {
+            return SaveFile.writeInt(AddBoxTimeFileName, AddBoxTimePassword, util.GetUnixTimeNOW(), withMarker: true);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Sets the add-box time only when the file holds 0 or more.</summary>
+    public static bool loadAddBoxTime()
+    {
+        if (!SaveFile.tryReadInt(AddBoxTimeFileName, AddBoxTimePassword, out int value) || value < 0) return false;
+        g_addBoxTime = value;
+        return true;
+    }
+
+    private static readonly string[] bonusScalarKeys =
+        ["cristalCnt", "DailyBonusTime", "DailyBonusIsAdd", "fusennTime", "fusennCount", "maxBoxLV"];
+
+    /// <summary>The bonus-times file's JSON: the six counters, BBT0..BBT29, RV0..RV9.</summary>
+    public static string makeBonusTimesDataJson()
+    {
+        int[] scalars = [g_cristalCnt, g_DailyBonusTime, g_DailyBonusIsAdd, g_fusennTime, g_fusennCount, g_maxBoxLV];
+        var members = new List<KeyValuePair<string, int>>(bonusScalarKeys.Length + BUYBOXCNT + ReserveCnt);
+        for (int i = 0; i < scalars.Length; i++) members.Add(new(bonusScalarKeys[i], scalars[i]));
+        for (int i = 0; i < BUYBOXCNT; i++) members.Add(new("BBT" + i.ToString(CultureInfo.InvariantCulture), g_BUYBOXTime[i]));
+        for (int i = 0; i < ReserveCnt; i++) members.Add(new("RV" + i.ToString(CultureInfo.InvariantCulture), g_ReserveArr[i]));
+        return jsonOf(members);
+    }
+
+    /// <summary>Writes the bonus-times file; a negative crystal count fails without writing.</summary>
+    public static bool saveBonusTimesData()
+    {
+        if (g_cristalCnt < 0) return false;
+        return writeJson(BonusFileName, BonusPassword, makeBonusTimesDataJson(), withMarker: true);
+    }
+
+    /// <summary>Sets the fields in file order; a missing key stops the load, earlier fields stay loaded.</summary>
+    public static bool loadBonusTimesData()
+    {
+        if (!SaveFile.tryReadJson(BonusFileName, BonusPassword, out var json)) return false;
+        int value;
+        if (!json.TryGetValue("cristalCnt", out value)) return false;
+        g_cristalCnt = value;
+        if (!json.TryGetValue("DailyBonusTime", out value)) return false;
+        g_DailyBonusTime = value;
+        if (!json.TryGetValue("DailyBonusIsAdd", out value)) return false;
+        g_DailyBonusIsAdd = value;
+        if (!json.TryGetValue("fusennTime", out value)) return false;
+        g_fusennTime = value;
+        if (!json.TryGetValue("fusennCount", out value)) return false;
+        g_fusennCount = value;
+        if (!json.TryGetValue("maxBoxLV", out value)) return false;
+        g_maxBoxLV = value;
+        for (int i = 0; i < BUYBOXCNT; i++)
+        {
+            if (!json.TryGetValue("BBT" + i.ToString(CultureInfo.InvariantCulture), out value)) return false;
+            g_BUYBOXTime[i] = value;
+        }
+        for (int i = 0; i < ReserveCnt; i++)
+        {
+            if (!json.TryGetValue("RV" + i.ToString(CultureInfo.InvariantCulture), out value)) return false;
+            g_ReserveArr[i] = value;
+        }
+        return true;
+    }
+
+    // =====================================================================================
+    // Doll settings
+    // =====================================================================================
+
+    private sealed record DollField(string key, Func<int> get, Action<int> set);
+
+    // File order: the 24 colours part by part, then the 21 items.
+    private static readonly DollField[] dollFields =
+    [
+        new("SETTING_bodyColorR", () => g_SETTING_bodyColorR, v => g_SETTING_bodyColorR = v),
+        new("SETTING_bodyColorG", () => g_SETTING_bodyColorG, v => g_SETTING_bodyColorG = v),
+        new("SETTING_bodyColorB", () => g_SETTING_bodyColorB, v => g_SETTING_bodyColorB = v),
+        new("SETTING_eyelidColorR", () => g_SETTING_eyelidColorR, v => g_SETTING_eyelidColorR = v),
+        new("SETTING_eyelidColorG", () => g_SETTING_eyelidColorG, v => g_SETTING_eyelidColorG = v),
+        new("SETTING_eyelidColorB", () => g_SETTING_eyelidColorB, v => g_SETTING_eyelidColorB = v),
+        new("SETTING_eyelashColorR", () => g_SETTING_eyelashColorR, v => g_SETTING_eyelashColorR = v),
+        new("SETTING_eyelashColorG", () => g_SETTING_eyelashColorG, v => g_SETTING_eyelashColorG = v),
+        new("SETTING_eyelashColorB", () => g_SETTING_eyelashColorB, v => g_SETTING_eyelashColorB = v),
+        new("SETTING_eyebrowsColorR", () => g_SETTING_eyebrowsColorR, v => g_SETTING_eyebrowsColorR = v),
+        new("SETTING_eyebrowsColorG", () => g_SETTING_eyebrowsColorG, v => g_SETTING_eyebrowsColorG = v),
+        new("SETTING_eyebrowsColorB", () => g_SETTING_eyebrowsColorB, v => g_SETTING_eyebrowsColorB = v),
+        new("SETTING_eyeHole1ColorR", () => g_SETTING_eyeHole1ColorR, v => g_SETTING_eyeHole1ColorR = v),
+        new("SETTING_eyeHole1ColorG", () => g_SETTING_eyeHole1ColorG, v => g_SETTING_eyeHole1ColorG = v),
+        new("SETTING_eyeHole1ColorB", () => g_SETTING_eyeHole1ColorB, v => g_SETTING_eyeHole1ColorB = v),
+        new("SETTING_eyeHole2ColorR", () => g_SETTING_eyeHole2ColorR, v => g_SETTING_eyeHole2ColorR = v),
+        new("SETTING_eyeHole2ColorG", () => g_SETTING_eyeHole2ColorG, v => g_SETTING_eyeHole2ColorG = v),
+        new("SETTING_eyeHole2ColorB", () => g_SETTING_eyeHole2ColorB, v => g_SETTING_eyeHole2ColorB = v),
+        new("SETTING_cheekColorR", () => g_SETTING_cheekColorR, v => g_SETTING_cheekColorR = v),
+        new("SETTING_cheekColorG", () => g_SETTING_cheekColorG, v => g_SETTING_cheekColorG = v),
+        new("SETTING_cheekColorB", () => g_SETTING_cheekColorB, v => g_SETTING_cheekColorB = v),
+        new("SETTING_lipColorR", () => g_SETTING_lipColorR, v => g_SETTING_lipColorR = v),
+        new("SETTING_lipColorG", () => g_SETTING_lipColorG, v => g_SETTING_lipColorG = v),
+        new("SETTING_lipColorB", () => g_SETTING_lipColorB, v => g_SETTING_lipColorB = v),
+        new("SETTING_clothes", () => g_SETTING_clothes, v => g_SETTING_clothes = v),
+        new("SETTING_clothesTop", () => g_SETTING_clothesTop, v => g_SETTING_clothesTop = v),
+        new("SETTING_clothesBottom", () => g_SETTING_clothesBottom, v => g_SETTING_clothesBottom = v),
+        new("SETTING_Shoes", () => g_SETTING_Shoes, v => g_SETTING_Shoes = v),
+        new("SETTING_Socks", () => g_SETTING_Socks, v => g_SETTING_Socks = v),
+        new("SETTING_Item", () => g_SETTING_Item, v => g_SETTING_Item = v),
+        new("SETTING_Ribbon", () => g_SETTING_Ribbon, v => g_SETTING_Ribbon = v),
+        new("SETTING_Ring", () => g_SETTING_Ring, v => g_SETTING_Ring = v),
+        new("SETTING_Megane", () => g_SETTING_Megane, v => g_SETTING_Megane = v),
+        new("SETTING_eyelash", () => g_SETTING_eyelash, v => g_SETTING_eyelash = v),
+        new("SETTING_eyebrows", () => g_SETTING_eyebrows, v => g_SETTING_eyebrows = v),
+        new("SETTING_eyeHole1", () => g_SETTING_eyeHole1, v => g_SETTING_eyeHole1 = v),
+        new("SETTING_eyeHole2", () => g_SETTING_eyeHole2, v => g_SETTING_eyeHole2 = v),
+        new("SETTING_cheek", () => g_SETTING_cheek, v => g_SETTING_cheek = v),
+        new("SETTING_lip", () => g_SETTING_lip, v => g_SETTING_lip = v),
+        new("SETTING_eyeShadow", () => g_SETTING_eyeShadow, v => g_SETTING_eyeShadow = v),
+        new("SETTING_eyeHighLight", () => g_SETTING_eyeHighLight, v => g_SETTING_eyeHighLight = v),
+        new("SETTING_hair", () => g_SETTING_hair, v => g_SETTING_hair = v),
+        new("SETTING_back", () => g_SETTING_back, v => g_SETTING_back = v),
+        new("SETTING_Wing", () => g_SETTING_Wing, v => g_SETTING_Wing = v),
+        new("SETTING_Paint", () => g_SETTING_Paint, v => g_SETTING_Paint = v),
+    ];
+
+    /// <summary>The item worn in a category; 0 for a code without an item field.</summary>
+    public static int getSettingItemID(int itemType) => itemType switch
+    {
+        util_PrefData.SELECT_MODE_eyeHole1 => g_SETTING_eyeHole1,
+        util_PrefData.SELECT_MODE_eyeHole2 => g_SETTING_eyeHole2,
+        util_PrefData.SELECT_MODE_eyelash => g_SETTING_eyelash,
+        util_PrefData.SELECT_MODE_Shadow => g_SETTING_eyeShadow,
+        util_PrefData.SELECT_MODE_HighLight => g_SETTING_eyeHighLight,
+        util_PrefData.SELECT_MODE_cheek => g_SETTING_cheek,
+        util_PrefData.SELECT_MODE_eyebrows => g_SETTING_eyebrows,
+        util_PrefData.SELECT_MODE_lip => g_SETTING_lip,
+        util_PrefData.SELECT_MODE_hair => g_SETTING_hair,
+        util_PrefData.SELECT_MODE_back => g_SETTING_back,
+        util_PrefData.SELECT_MODE_clothes => g_SETTING_clothes,
+        util_PrefData.SELECT_MODE_clothesTop => g_SETTING_clothesTop,
+        util_PrefData.SELECT_MODE_clothesBottom => g_SETTING_clothesBottom,
+        util_PrefData.SELECT_MODE_Shoes => g_SETTING_Shoes,
+        util_PrefData.SELECT_MODE_Socks => g_SETTING_Socks,
+        util_PrefData.SELECT_MODE_Item => g_SETTING_Item,
+        util_PrefData.SELECT_MODE_Ribbon => g_SETTING_Ribbon,
+        util_PrefData.SELECT_MODE_Ring => g_SETTING_Ring,
+        util_PrefData.SELECT_MODE_Megane => g_SETTING_Megane,
+        util_PrefData.SELECT_MODE_Wing => g_SETTING_Wing,
+        util_PrefData.SELECT_MODE_Paint => g_SETTING_Paint,
+        _ => 0,
+    };
+
+    /// <summary>Sets the worn item (a code without one changes nothing) and saves the file in every case.</summary>
+    public static bool setSettingItemID(int itemType, int itemID)
+    {
+        switch (itemType)
+        {
+            case util_PrefData.SELECT_MODE_eyeHole1: g_SETTING_eyeHole1 = itemID; break;
+            case util_PrefData.SELECT_MODE_eyeHole2: g_SETTING_eyeHole2 = itemID; break;
+            case util_PrefData.SELECT_MODE_eyelash: g_SETTING_eyelash = itemID; break;
+            case util_PrefData.SELECT_MODE_Shadow: g_SETTING_eyeShadow = itemID; break;
+            case util_PrefData.SELECT_MODE_HighLight: g_SETTING_eyeHighLight = itemID; break;
+            case util_PrefData.SELECT_MODE_cheek: g_SETTING_cheek = itemID; break;
+            case util_PrefData.SELECT_MODE_eyebrows: g_SETTING_eyebrows = itemID; break;
+            case util_PrefData.SELECT_MODE_lip: g_SETTING_lip = itemID; break;
+            case util_PrefData.SELECT_MODE_hair: g_SETTING_hair = itemID; break;
+            case util_PrefData.SELECT_MODE_back: g_SETTING_back = itemID; break;
+            case util_PrefData.SELECT_MODE_clothes: g_SETTING_clothes = itemID; break;
+            case util_PrefData.SELECT_MODE_clothesTop: g_SETTING_clothesTop = itemID; break;
+            case util_PrefData.SELECT_MODE_clothesBottom: g_SETTING_clothesBottom = itemID; break;
+            case util_PrefData.SELECT_MODE_Shoes: g_SETTING_Shoes = itemID; break;
+            case util_PrefData.SELECT_MODE_Socks: g_SETTING_Socks = itemID; break;
+            case util_PrefData.SELECT_MODE_Item: g_SETTING_Item = itemID; break;
+            case util_PrefData.SELECT_MODE_Ribbon: g_SETTING_Ribbon = itemID; break;
+            case util_PrefData.SELECT_MODE_Ring: g_SETTING_Ring = itemID; break;
+            case util_PrefData.SELECT_MODE_Megane: g_SETTING_Megane = itemID; break;
+            case util_PrefData.SELECT_MODE_Wing: g_SETTING_Wing = itemID; break;
+            case util_PrefData.SELECT_MODE_Paint: g_SETTING_Paint = itemID; break;
+        }
+        return saveSettingDollData();
+    }
+
+    /// <summary>Sets a part's colour in memory only (colour picker preview); a code without colours changes nothing.</summary>
+    public static void setSettingColorSub(int itemType, int colorR, int colorG, int colorB)
+    {
+        switch (itemType)
+        {
+            case util_PrefData.SELECT_MODE_body:
+                (g_SETTING_bodyColorR, g_SETTING_bodyColorG, g_SETTING_bodyColorB) = (colorR, colorG, colorB); break;
+            case util_PrefData.SELECT_MODE_eyeHole1:
+                (g_SETTING_eyeHole1ColorR, g_SETTING_eyeHole1ColorG, g_SETTING_eyeHole1ColorB) = (colorR, colorG, colorB); break;
+            case util_PrefData.SELECT_MODE_eyeHole2:
+                (g_SETTING_eyeHole2ColorR, g_SETTING_eyeHole2ColorG, g_SETTING_eyeHole2ColorB) = (colorR, colorG, colorB); break;
+            case util_PrefData.SELECT_MODE_eyelids:
+                (g_SETTING_eyelidColorR, g_SETTING_eyelidColorG, g_SETTING_eyelidColorB) = (colorR, colorG, colorB); break;
+            case util_PrefData.SELECT_MODE_eyelash:
+                (g_SETTING_eyelashColorR, g_SETTING_eyelashColorG, g_SETTING_eyelashColorB) = (colorR, colorG, colorB); break;
+            case util_PrefData.SELECT_MODE_cheek:
+                (g_SETTING_cheekColorR, g_SETTING_cheekColorG, g_SETTING_cheekColorB) = (colorR, colorG, colorB); break;
+            case util_PrefData.SELECT_MODE_eyebrows:
+                (g_SETTING_eyebrowsColorR, g_SETTING_eyebrowsColorG, g_SETTING_eyebrowsColorB) = (colorR, colorG, colorB); break;
+            case util_PrefData.SELECT_MODE_lip:
+                (g_SETTING_lipColorR, g_SETTING_lipColorG, g_SETTING_lipColorB) = (colorR, colorG, colorB); break;
+        }
+    }
+
+    /// <summary>Sets a part's colour and saves the doll settings file.</summary>
+    public static bool setSettingColor(int itemType, int colorR, int colorG, int colorB)
+    {
+        setSettingColorSub(itemType, colorR, colorG, colorB);
+        return saveSettingDollData();
+    }
+
+    /// <summary>The doll settings file's JSON: 24 colours, then 21 items.</summary>
+    public static string makeSettingDollDataJson()
+        => jsonOf(Array.ConvertAll(dollFields, f => new KeyValuePair<string, int>(f.key, f.get())));
+
+    public static bool saveSettingDollData()
+        => writeJson(DollFileName, DollPassword, makeSettingDollDataJson(), withMarker: true);
+
+    /// <summary>Sets the 45 fields in file order; a missing key stops the load, earlier fields stay loaded.</summary>
+    public static bool loadSettingDollData()
+    {
+        if (!SaveFile.tryReadJson(DollFileName, DollPassword, out var json)) return false;
+        foreach (DollField field in dollFields)
+        {
+            if (!json.TryGetValue(field.key, out int value)) return false;
+            field.set(value);
+        }
+        return true;
+    }
+
+    // =====================================================================================
+    // Experience and levels
+    // =====================================================================================
+
+    /// <summary>Experience for making a box of level 1 to 20.</summary>
+    public static int getBoxExp(int boxLV) => BoxExpTable[boxLV - 1];
+
+    /// <summary>Adds a made box's experience and saves it; on a failed save the experience goes back.</summary>
+    public static bool addExp(int boxLV)
+    {
+        int before = g_NowEXP;
+        g_NowEXP += getBoxExp(boxLV);
+        if (saveExpData()) return true;
+        g_NowEXP = before;
+        return false;
+    }
+
+    /// <summary>Experience needed for the next level; only for table counts 2 to 29.</summary>
+    public static int getNextLVExp() => LVExpTable[g_tableCnt - TableMinCnt];
+
+    /// <summary>
+    /// At most one level-up: the new table count, 0 when none is due, −1 when a save failed
+    /// (memory and both files then hold the old count and experience as far as they can be written).
+    /// </summary>
+    public static int chkExp()
+    {
+        if (g_tableCnt >= TableMaxCnt) return 0;
+        int need = getNextLVExp();
+        if (g_NowEXP < need) return 0;
+
+        int oldCnt = g_tableCnt;
+        int oldExp = g_NowEXP;
+        g_tableCnt = oldCnt + 1;
+        if (!saveTableCntData())
+        {
+            g_tableCnt = oldCnt;
+            return -1;
+        }
+        g_NowEXP = oldExp - need;
+        if (!saveExpData())
+        {
+            g_tableCnt = oldCnt;
+            g_NowEXP = oldExp;
+            // The count file already holds the raised level; put it back so file and memory agree.
+            saveTableCntData();
+            return -1;
+        }
+        return g_tableCnt;
+    }
+
+    // =====================================================================================
+
+    private static string jsonOf(IEnumerable<KeyValuePair<string, int>> members)
+    {
+        try
+        {
+            return CompactJson.Write(members);
+        }
+        catch (Exception)
+        {
+            return "";
+        }
+    }
+
+    private static bool writeJson(string fileName, string password, string json, bool withMarker)
+    {
+        if (json.Length == 0) return false;
+        return withMarker
+            ? SaveFile.writeWithMarker(fileName, password, json)
+            : SaveFile.writePlain(fileName, password, json);
+    }
+
+    /// <summary>Puts the whole store back to a new process's values.</summary>
+    internal static void ResetForTests()
+    {
+        setInitialValues();
+        BoxItemTable.ResetForTests();
+    }
+
+    /// <summary>A new player: two empty slots, 1500 crystals, the doll's starting look, empty item tables.</summary>
+    private static void setInitialValues()
+    {
+        g_arrayBoxData = new BoxData[BoxDataMaxCnt_Pre];
+        g_addBoxTime = 0;
+        g_tableCnt = TableMinCnt;
+        g_endGetData = 0;
+        g_ItemDataClothes = new();
+        g_ItemDataClothesTop = new();
+        g_ItemDataClothesBottom = new();
+        g_ItemDataShoes = new();
+        g_ItemDataSocks = new();
+        g_ItemDataItem = new();
+        g_ItemDataRibbon = new();
+        g_ItemDataRing = new();
+        g_ItemDataMegane = new();
+        g_ItemDataEyelash = new();
+        g_ItemDataEyebrows = new();
+        g_ItemDataEyeHole1 = new();
+        g_ItemDataEyeHole2 = new();
+        g_ItemDataCheek = new();
+        g_ItemDataLip = new();
+        g_ItemDataShadow = new();
+        g_ItemDataHighLight = new();
+        g_ItemDataHair = new();
+        g_ItemDataBack = new();
+        g_ItemDataWing = new();
+        g_ItemDataPaint = new();
+        (g_SETTING_bodyColorR, g_SETTING_bodyColorG, g_SETTING_bodyColorB) = (253, 235, 221);
+        (g_SETTING_eyelidColorR, g_SETTING_eyelidColorG, g_SETTING_eyelidColorB) = (242, 212, 196);
+        (g_SETTING_eyelashColorR, g_SETTING_eyelashColorG, g_SETTING_eyelashColorB) = (51, 51, 51);
+        (g_SETTING_eyebrowsColorR, g_SETTING_eyebrowsColorG, g_SETTING_eyebrowsColorB) = (100, 80, 80);
+        (g_SETTING_eyeHole1ColorR, g_SETTING_eyeHole1ColorG, g_SETTING_eyeHole1ColorB) = (175, 137, 113);
+        (g_SETTING_eyeHole2ColorR, g_SETTING_eyeHole2ColorG, g_SETTING_eyeHole2ColorB) = (116, 83, 67);
+        (g_SETTING_cheekColorR, g_SETTING_cheekColorG, g_SETTING_cheekColorB) = (242, 13, 36);
+        (g_SETTING_lipColorR, g_SETTING_lipColorG, g_SETTING_lipColorB) = (250, 182, 209);
+        g_SETTING_eyelash = 1000000;
+        g_SETTING_eyebrows = 1100000;
+        g_SETTING_eyeHole1 = 1200000;
+        g_SETTING_eyeHole2 = 1300000;
+        g_SETTING_cheek = 1500000;
+        g_SETTING_lip = 1700000;
+        g_SETTING_eyeShadow = 1400000;
+        g_SETTING_eyeHighLight = 1600000;
+        g_SETTING_hair = 2000000;
+        g_SETTING_back = 3000000;
+        g_SETTING_Wing = 4000000;
+        g_SETTING_Paint = 5000000;
+        g_SETTING_clothes = 0;
+        g_SETTING_clothesTop = 200000;
+        g_SETTING_clothesBottom = 300000;
+        g_SETTING_Shoes = 0;
+        g_SETTING_Socks = 0;
+        g_SETTING_Item = 0;
+        g_SETTING_Ribbon = 0;
+        g_SETTING_Ring = 0;
+        g_SETTING_Megane = 0;
+        g_NowEXP = 0;
+        g_maxBoxLV = 1;
+        g_cristalCnt = 1500;
+        g_DailyBonusTime = 0;
+        g_DailyBonusIsAdd = 0;
+        g_fusennTime = 0;
+        g_fusennCount = 0;
+        g_BUYBOXTime = new int[BUYBOXCNT];
+        g_ReserveArr = new int[ReserveCnt];
+    }
+}
