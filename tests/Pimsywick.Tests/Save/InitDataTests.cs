@@ -127,8 +127,8 @@ public sealed class InitDataTests : SaveStoreTest
         FirstRun();
         string plain = ReadPlain(fileName, password);
         Assert.NotEmpty(plain);
-        Assert.True(Engine.Platform.AtomicFile.TryReadText(PathOf(fileName), out string stored));
-        Assert.False(Engine.Platform.TextCipher.TryDecrypt(stored, password + "x", out _));
+        Assert.True(global::Pimsywick.Engine.Platform.AtomicFile.TryReadText(PathOf(fileName), out string stored));
+        Assert.False(global::Pimsywick.Engine.Platform.TextCipher.TryDecrypt(stored, password + "x", out _));
     }
 
     [Fact]
