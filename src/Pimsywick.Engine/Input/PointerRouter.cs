@@ -28,6 +28,15 @@ public sealed class PointerRouter
 
     public bool IsPressed => current is not null;
 
+    /// <summary>
+    /// Presses so far in this run; never reset. A component that keeps the count it last saw can tell that a
+    /// press came since (a press made between frames counts for the next frame).
+    /// </summary>
+    public long PressCount { get; private set; }
+
+    /// <summary>Where the latest press landed, in screen pixels (origin top-left, y down).</summary>
+    public Vector2 LastPressPixel { get; private set; }
+
     /// <summary>Queues a pointer event in screen pixels; dispatched at the start of the next frame.</summary>
     public void Enqueue(PointerPhase phase, Vector2 pixel) => queued.Enqueue((phase, pixel));
 
@@ -65,6 +74,8 @@ public sealed class PointerRouter
             Position = canvas, ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas),
             PressPosition = canvas, HitNode = hit, PressNode = hit,
         };
+        PressCount++;
+        LastPressPixel = current.ScreenPosition;
         pressNode = hit;
         dragNode = null;
         dragging = false;
