@@ -1,0 +1,54 @@
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+
+namespace Pimsywick.Screens.Start;
+
+/// <summary>The pieces the start-up screens are drawn from: a soft backdrop, the title, buttons and a message card.</summary>
+public static class StartSkin
+{
+    /// <summary>Tall screens scale by width; <see cref="CanvasControl"/> switches wider ones to height.</summary>
+    public const float LayoutMatchWidthOrHeight = 0f;
+
+    public static readonly Color Backdrop = new(1f, 0.93f, 0.95f);
+    public static readonly Color Ink = new(0.42f, 0.25f, 0.36f);
+    public static readonly Color ButtonFace = new(0.96f, 0.55f, 0.70f);
+    public static readonly Color Card = new(1f, 1f, 1f, 0.92f);
+
+    /// <summary>Sets the layout's scaler weighting, then lets <see cref="CanvasControl"/> adapt it.</summary>
+    public static CanvasControl AdaptCanvas(Node root)
+    {
+        root.Runtime!.Scaler.MatchWidthOrHeight = LayoutMatchWidthOrHeight;
+        return root.AddComponent<CanvasControl>();
+    }
+
+    /// <summary>A backdrop larger than any canvas shape, so wide windows show no edge.</summary>
+    public static Node Background(Node root)
+    {
+        var node = root.CreateChild("back", 0, 0, 4000, 4000);
+        node.AddComponent(new Image { Color = Backdrop, DrawWithoutSprite = true, RaycastTarget = false });
+        return node;
+    }
+
+    public static Label Text(Node parent, string name, string text, float x, float y, float width, float height, float fontSize)
+    {
+        var node = parent.CreateChild(name, x, y, width, height);
+        return node.AddComponent(new Label { Text = text, Color = Ink, FontSize = fontSize });
+    }
+
+    public static Node Button(Node parent, string name, string caption, float x, float y, Action onClick)
+    {
+        var node = parent.CreateChild(name, x, y, 520, 170);
+        node.AddComponent(new Image { Color = ButtonFace, DrawWithoutSprite = true });
+        node.AddComponent<Button>().onClick.AddListener(onClick);
+        var label = Text(node, "label", caption, 0, 0, 480, 140, 72);
+        label.Color = Color.White;
+        return node;
+    }
+
+    public static Node MessageCard(Node parent, string name, float y, float height)
+    {
+        var node = parent.CreateChild(name, 0, y, 900, height);
+        node.AddComponent(new Image { Color = Card, DrawWithoutSprite = true, RaycastTarget = false });
+        return node;
+    }
+}

@@ -1,0 +1,90 @@
+#pragma warning disable CS8981 // the game keeps its lower-case helper names
+using System.Numerics;
+using Pimsywick.Audio;
+using Pimsywick.Engine.Audio;
+using Pimsywick.Engine.Core;
+using Pimsywick.Net;
+
+namespace Pimsywick.Screens.Start;
+
+/// <summary>
+/// The start screen's controller. The first visit of a run reads the registration state, starts the
+/// registration post without waiting for it, applies the music and sound switches, reads the tutorial step
+/// and loads the save data; later visits only show the start button. A failed load goes to the error screen.
+/// Every press on the screen leaves a tap effect under the pointer.
+/// </summary>
+public sealed class go_Start : Component
+{
+    public const float VolumeOn = 0f;
+    public const float VolumeOff = -80f;
+
+    public Node m_startBtn = null!;
+    public Node m_Canvas = null!;
+    public Template tapAnmnPref = null!;
+    public AudioMixer mixer = null!;
+
+    private long seenPresses;
+
+    protected override void Awake() => seenPresses = Runtime?.Pointer.PressCount ?? 0;
+
+    protected override void Start()
+    {
+        // Pictures are cached by the host and evicted on their own; there is nothing to release here.
+        if (util_PrefData.g_isStart == 0 && !RunStartUp()) return;
+        m_startBtn.SetActive(true);
+    }
+
+    // False when the save data could not be loaded; the error screen is on its way then.
+    private bool RunStartUp()
+    {
+        util_PrefData.g_isStart = 1;
+        if (util_PrefData.isInit() > 0)
+        {
+            util_PrefData.g_uuid = util_PrefData.getUUID();
+            util_Net.DATA_CHKKEY = util_PrefData.getCHKKEY();
+        }
+        StartCoroutine(util_Net.PostUUData(endPostUUData));
+
+        mixer.SetFloat(AudioMixer.MusicVolume, util_PrefData.getVolumeSettingBGM() == 1 ? VolumeOn : VolumeOff);
+        mixer.SetFloat(AudioMixer.EffectsVolume, util_PrefData.getVolumeSettingSound() == 1 ? VolumeOn : VolumeOff);
+        // The one music player of the run; created after the levels so a muted game never starts loud.
+        _ = new bgm_AudioMainBGM();
+
+        util_PrefData.g_ttrNo = util_PrefData.getTtrNo();
+
+        if (util_SaveData.initData()) return true;
+        util_PrefData.g_isStart = 0;
+        Runtime?.LoadScreen(ScreenNames.S_ERR);
+        return false;
+    }
+
+    public void onStart() => Runtime?.LoadScreen(ScreenNames.S_SelectItem);
+
+    /// <summary>The registration's completion; the start screen never waits for it or uses it.</summary>
+    public void endPostUUData(long retStatus, int retCode) => util.showAppXLog("endPostUUData " + retStatus + " " + retCode);
+
+    protected override void Update()
+    {
+        var pointer = Runtime!.Pointer;
+        if (pointer.PressCount == seenPresses) return;
+        seenPresses = pointer.PressCount;
+
+        var screen = Runtime.Scaler.ScreenSize;
+        var effect = tapAnmnPref.Instantiate(m_Canvas);
+        var place = TapPosition(pointer.LastPressPixel, (int)screen.X, (int)screen.Y, m_Canvas.Size);
+        effect.LocalPosition = new Vector3(place, effect.LocalPosition.Z);
+    }
+
+    /// <summary>
+    /// Where a press lands on the canvas, measured from its centre in canvas units. The pixel has its origin
+    /// at the top-left; the halves of the screen size are whole pixels, as the press position is.
+    /// </summary>
+    public static Vector2 TapPosition(Vector2 pixelFromTopLeft, int screenWidth, int screenHeight, Vector2 canvasSize)
+    {
+        var px = pixelFromTopLeft.X;
+        var py = screenHeight - pixelFromTopLeft.Y;
+        var x = (px - screenWidth / 2) / screenWidth * canvasSize.X;
+        var y = (py - screenHeight / 2) / screenHeight * canvasSize.Y;
+        return new Vector2(x, y);
+    }
+}

@@ -1,0 +1,109 @@
+using Pimsywick.Audio;
+using Pimsywick.Engine.Audio;
+using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Hosts.Headless;
+using Pimsywick.Net;
+using Pimsywick.Screens.Start;
+using Pimsywick.Tests.Support;
+
+namespace Pimsywick.Tests.Start;
+
+/// <summary>
+/// A fresh run of the game on the headless host: real stores on a temporary folder, the statics reset,
+/// a silent mixer, and a loopback server that grants a registration and counts requests.
+/// </summary>
+public abstract class StartScreenTest : IDisposable
+{
+    public const string Granted = "{\"isInitApp\":1,\"acSc\":\"ac-start\",\"uuid\":\"u-start\"}";
+
+    protected readonly TestPlatform Platform = new();
+    protected readonly LoopbackServer Server;
+    protected HeadlessHost Host = null!;
+
+    protected StartScreenTest()
+    {
+        ResetStatics();
+        Server = new LoopbackServer(_ => LoopbackServer.Answer(200, Granted));
+        PointAtServer();
+        NewHost();
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        ResetStatics();
+        GameRuntime.Current = null;
+        Platform.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    protected AudioMixer Mixer => GameAudio.Mixer;
+
+    protected string Screen => Host.Runtime.CurrentScreen!;
+
+    /// <summary>A new window on the same process (statics survive).</summary>
+    protected void NewHost(int width = 1080, int height = 1920)
+    {
+        var runtime = new GameRuntime(scaler: new CanvasScaler(width, height));
+        StartScreens.Register(runtime);
+        Host = new HeadlessHost(runtime);
+    }
+
+    /// <summary>The next run of the program: statics as at process start, stores reopened from disk.</summary>
+    protected void NewRun()
+    {
+        ResetStatics();
+        PointAtServer();
+        Platform.Restart();
+        NewHost();
+    }
+
+    /// <summary>Boots the loading screen and runs frames until the start button shows or the error screen is up.</summary>
+    protected void Launch()
+    {
+        Host.Boot(StartScreens.FirstScreen);
+        SettleOnStart();
+    }
+
+    protected void SettleOnStart() =>
+        Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_ERR || (Screen == ScreenNames.S_Start && Host.IsVisible("m_startBtn")), 30));
+
+    /// <summary>Waits (on real time) for the registration requests to reach the server.</summary>
+    protected void WaitForRequests(int count)
+    {
+        var giveUp = DateTime.UtcNow.AddSeconds(10);
+        while (Server.Received.Count < count && DateTime.UtcNow < giveUp)
+        {
+            Host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.Equal(count, Server.Received.Count);
+    }
+
+    /// <summary>Every file of the data folder with its bytes and write time.</summary>
+    protected Dictionary<string, (byte[] bytes, DateTime written)> Snapshot(string? folder = null) =>
+        Directory.GetFiles(folder ?? Platform.DataFolder).ToDictionary(
+            p => Path.GetFileName(p), p => (File.ReadAllBytes(p), File.GetLastWriteTimeUtc(p)));
+
+    protected static void AssertSameFiles(Dictionary<string, (byte[] bytes, DateTime written)> before, Dictionary<string, (byte[] bytes, DateTime written)> after)
+    {
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (name, file) in before)
+        {
+            Assert.True(file.bytes.AsSpan().SequenceEqual(after[name].bytes), $"{name} changed");
+            Assert.Equal(file.written, after[name].written);
+        }
+    }
+
+    private void PointAtServer() => Assert.True(ServerSettings.TrySetBaseUrl(Server.Url("/doll/"), out var error), error);
+
+    private static void ResetStatics()
+    {
+        util_SaveData.ResetForTests();
+        util_PrefData.ResetForTests();
+        util_Net.ResetForTests();
+        ServerSettings.ResetForTests();
+        TextManager.Reset();
+        GameAudio.ResetForTests();
+    }
+}

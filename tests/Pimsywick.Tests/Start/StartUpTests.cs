@@ -1,0 +1,95 @@
+using Pimsywick.Engine.Audio;
+using Pimsywick.MainScreen;
+using Pimsywick.Screens.Start;
+using Pimsywick.Tests.Support;
+
+namespace Pimsywick.Tests.Start;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class StartUpTests : StartScreenTest
+{
+    [Theory]
+    [InlineData(null, null, 0f, 0f)]
+    [InlineData(1, 2, 0f, -80f)]
+    [InlineData(2, 1, -80f, 0f)]
+    [InlineData(2, 2, -80f, -80f)]
+    public void The_first_visit_registers_applies_the_switches_and_loads_before_the_start_button_shows(int? music, int? sound, float musicDb, float soundDb)
+    {
+        if (music is { } m) Platform.Preferences.SetInt(util_PrefData.KEY_VOLUME_SETTING, m);
+        if (sound is { } s) Platform.Preferences.SetInt(util_PrefData.KEY_VOLUME_SETTINGSOUND, s);
+        Platform.Preferences.SetInt(util_PrefData.KEY_TTRNO, 300);
+        Mixer.SetFloat(AudioMixer.MusicVolume, -40f);
+        Mixer.SetFloat(AudioMixer.EffectsVolume, -40f);
+
+        Host.Boot(StartScreens.FirstScreen);
+        Assert.Equal(ScreenNames.S_Loading, Screen);
+        Assert.True(Host.StepUntil(() => Host.IsVisible("m_startBtn"), 10));
+
+        Assert.Equal(ScreenNames.S_Start, Screen);
+        Assert.True(Mixer.GetFloat(AudioMixer.MusicVolume, out var musicNow));
+        Assert.True(Mixer.GetFloat(AudioMixer.EffectsVolume, out var soundNow));
+        Assert.Equal((musicDb, soundDb), (musicNow, soundNow));
+        Assert.Equal(300, util_PrefData.g_ttrNo);
+        Assert.Equal(1, util_SaveData.g_endGetData);
+        Assert.Equal(1, util_PrefData.g_isStart);
+        Assert.True(Pimsywick.Audio.bgm_AudioMainBGM.isStart);
+        WaitForRequests(1);
+        Assert.EndsWith("/doll/app_init.php?t=" + util.GetUnixTimeString(), Server.Received.Single().Target);
+    }
+
+    [Fact]
+    public void A_registered_installation_sends_its_stored_identity_at_start()
+    {
+        Launch();
+        WaitForRequests(1);
+        Assert.True(Host.StepUntil(() => util_PrefData.isInit() == 1, 600));
+
+        NewRun();
+        Launch();
+        WaitForRequests(2);
+
+        var fields = Net.FormFields.Parse(Server.Received.Last().Body);
+        Assert.Equal("u-start", fields.Single(f => f.Key == "uuid").Value);
+        Assert.Equal(Net.FormFields.Md5Hex(util.GetUnixTimeString() + "u-start" + "ac-start"), fields.Single(f => f.Key == "chkKey").Value);
+    }
+
+    [Fact]
+    public void A_second_visit_in_the_same_run_only_shows_the_start_button()
+    {
+        Launch();
+        WaitForRequests(1);
+        util_SaveData.g_cristalCnt = 4321; // a change the player made since the start-up
+        File.WriteAllText(Path.Combine(Platform.DataFolder, "zrksxcl8p"), "damaged since");
+        var files = Snapshot();
+        Mixer.SetFloat(AudioMixer.MusicVolume, -12f);
+
+        Host.Tap("m_startBtn");
+        Host.Step();
+        Assert.Equal(ScreenNames.S_SelectItem, Screen);
+        Assert.True(Host.IsVisible("m_notice"));
+        Host.Tap("backBtn");
+        Host.Step();
+
+        Assert.Equal(ScreenNames.S_Start, Screen);
+        Host.Step();
+        Assert.True(Host.IsVisible("m_startBtn"));
+        Host.Step(30);
+        Thread.Sleep(200);
+        Host.Step();
+        Assert.Single(Server.Received);
+        Assert.Equal(4321, util_SaveData.g_cristalCnt);
+        Assert.True(Mixer.GetFloat(AudioMixer.MusicVolume, out var music));
+        Assert.Equal(-12f, music);
+        AssertSameFiles(files, Snapshot());
+    }
+
+    [Fact]
+    public void The_main_screen_without_loaded_data_goes_back_to_the_start_screen()
+    {
+        Host.Boot(ScreenNames.S_SelectItem);
+        Host.Step();
+
+        Assert.Equal(ScreenNames.S_Start, Screen);
+        Assert.False(Host.Exists("m_notice"));
+    }
+}
