@@ -217,8 +217,8 @@ internal static class AccessoryPainter
                 if (t == 0)
                 {
                     using var halo = Ink.Ellipse(320, 78, 90, 20);
-                    Ink.Glow(c, 320, 78, 110, Ink.Alpha(Palette.Gold, 0.35f));
-                    Ink.Stroke(c, halo, Palette.Gold, 10);
+                    Ink.Glow(c, 320, 78, 110, Ink.Alpha(colour, 0.45f));
+                    Ink.Stroke(c, halo, Ink.Mix(Palette.Gold, colour, 0.35f), 10);
                 }
                 else
                 {
@@ -275,13 +275,13 @@ internal static class AccessoryPainter
         var gem = GemOf(id);
         var h = DollFigure.HandRight;
         float x = h.X - 2, y = h.Y + 8;
-        if (s is 505 % 100 or 506 % 100 || (s == 4 && t == 1))
+        if (s is 5 or 6 || (s == 4 && t == 1))
         {
             // bracelet at the wrist
             using var wrist = Ink.Ellipse(h.X, h.Y - 24, 20, 7);
             Ink.Stroke(c, wrist, Ink.OutlineOf(Palette.Gold), 8);
-            Ink.Stroke(c, wrist, s == 5 ? Palette.White : Palette.Gold, 5);
-            for (int i = 0; i < 3; i++) Ink.Circle(c, h.X - 12 + i * 12, h.Y - 18, s == 5 ? 5 : 4, s == 5 ? Palette.White : gem, 1.5f);
+            Ink.Stroke(c, wrist, s switch { 5 => Palette.White, 6 => Palette.Silver, _ => Palette.Gold }, 5);
+            for (int i = 0; i < 3; i++) Ink.Circle(c, h.X - 12 + i * 12, h.Y - 18, s == 5 ? 5 : 4, s == 5 ? Ink.Mix(Palette.White, gem, 0.35f) : gem, 1.5f);
             return;
         }
         using var band = Ink.Ellipse(x, y, 14, 5);
@@ -293,6 +293,7 @@ internal static class AccessoryPainter
             2 => Ink.Star(x, y - 8, 11),
             3 => Ink.RoundRect(x - 7, y - 15, 14, 14, 3),
             12 => Ink.Flower(x, y - 8, 18),
+            4 => Ink.Star(x, y - 8, 10, 0.5f, 4),
             _ => Ink.Ellipse(x, y - 8, 8, 8),
         };
         Ink.Shape(c, stone, gem, 2.5f, null, 0.35f);

@@ -37,12 +37,12 @@ internal static class FacePainter
     {
         float cx = DollLayout.CheekWidth / 2f, cy = DollLayout.CheekHeight / 2f;
         using var soft = new SKPaint { IsAntialias = true };
-        soft.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), 40,
-            [new SKColor(255, 255, 255, 120), new SKColor(255, 255, 255, 70), new SKColor(255, 255, 255, 0)],
+        soft.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), 34,
+            [new SKColor(255, 255, 255, 80), new SKColor(255, 255, 255, 45), new SKColor(255, 255, 255, 0)],
             [0, 0.6f, 1], SKShaderTileMode.Clamp);
         c.Save();
         c.Scale(1.25f, 0.8f, cx, cy);
-        c.DrawCircle(cx, cy, 40, soft);
+        c.DrawCircle(cx, cy, 34, soft);
         c.Restore();
         if (variant == 1)
         {

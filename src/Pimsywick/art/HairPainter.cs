@@ -35,11 +35,17 @@ internal static class HairPainter
         return Math.Max(0, k) % Styles.Length;
     }
 
+    private static readonly int[] Naturals = [0, 1, 2, 11, 8, 9];
+
+    /// <summary>The first colour of a style is a natural one; the other two are fancier.</summary>
     public static SKColor ColourOf(int id)
     {
         int style = StyleIndex(id), unit = id % 10;
-        return unit == 0 && style < 10 ? Palette.Pick(Palette.Hair, style % 3 == 2 ? 11 : style % 3)
-            : Palette.Pick(Palette.Hair, style * 5 + unit * 4 + 3);
+        int natural = Naturals[style % Naturals.Length];
+        if (unit == 0) return Palette.Pick(Palette.Hair, natural);
+        int index = (style * 5 + unit * 4 + 3) % Palette.Hair.Length;
+        if (index == natural) index = (index + 6) % Palette.Hair.Length;
+        return Palette.Pick(Palette.Hair, index);
     }
 
     public static PixelImage Hair(int id, bool front) => ArtCanvas.Render(DollLayout.CanvasWidth, DollLayout.CanvasHeight, c =>
@@ -221,10 +227,10 @@ internal static class HairPainter
     {
         (float X, float Y)[] tips = fringe switch
         {
-            Fringe.Blunt => [(196, 232), (220, 200), (246, 214), (272, 198), (298, 212), (320, 198), (344, 212), (370, 198), (396, 214), (422, 200), (444, 232)],
+            Fringe.Blunt => [(196, 226), (220, 190), (246, 202), (272, 188), (298, 200), (320, 188), (344, 200), (370, 188), (396, 202), (422, 190), (444, 226)],
             Fringe.Swept => [(196, 262), (214, 226), (242, 238), (262, 204), (300, 214), (340, 176), (368, 190), (404, 162), (430, 196), (444, 232)],
             Fringe.Parted => [(196, 262), (214, 236), (246, 206), (282, 176), (320, 150), (358, 176), (394, 206), (426, 236), (444, 262)],
-            Fringe.Wispy => [(196, 246), (210, 210), (228, 226), (244, 196), (262, 222), (282, 192), (300, 218), (320, 190), (340, 218), (358, 192), (378, 222), (396, 196), (412, 226), (430, 210), (444, 246)],
+            Fringe.Wispy => [(196, 240), (210, 204), (228, 214), (244, 188), (262, 208), (282, 184), (300, 204), (320, 182), (340, 204), (358, 184), (378, 208), (396, 188), (412, 214), (430, 204), (444, 240)],
             _ => [(196, 276), (216, 236), (256, 200), (296, 172), (320, 160), (344, 172), (384, 200), (424, 236), (444, 276)],
         };
         var p = new SKPath();

@@ -18,7 +18,7 @@ public static class DollLayout
     // Anchors on the doll canvas (pixels from its top-left corner).
     public const float EyeX = 66f, EyeY = 280f;
     public const float BrowY = 212f;
-    public const float CheekX = 100f, CheekY = 332f;
+    public const float CheekX = 104f, CheekY = 340f;
     public const float LipY = 352f;
     public const float ShoulderX = 68f, ShoulderY = 432f;
 
