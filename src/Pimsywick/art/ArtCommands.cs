@@ -51,7 +51,7 @@ public static class ArtCommands
             int sheets = 0;
             foreach (var folder in ArtCatalog.Paths.GroupBy(FolderOf))
             {
-                using var sheet = ContactSheet.Draw(folder.Key, folder.Select(p => (p, pack.Draw(p)!)).ToList());
+                using var sheet = ContactSheet.Draw(folder.Key, folder.ToList(), p => pack.Draw(p)!);
                 SaveBitmap(sheet, Path.Combine(outDir, folder.Key.Replace('/', '_') + ".png"));
                 sheets++;
             }

@@ -9,7 +9,7 @@ internal static class ContactSheet
 {
     private const int Cell = 230, Picture = 196, Label = 30, Columns = 8, Margin = 24, Title = 70;
 
-    public static SKBitmap Draw(string folder, IReadOnlyList<(string Path, PixelImage Picture)> pictures)
+    public static SKBitmap Draw(string folder, IReadOnlyList<string> pictures, Func<string, PixelImage> draw)
     {
         int rows = (pictures.Count + Columns - 1) / Columns;
         int cols = Math.Min(Columns, pictures.Count);
@@ -23,7 +23,9 @@ internal static class ContactSheet
         {
             float x = Margin + i % Columns * Cell, y = Title + i / Columns * (Cell + Label);
             Checker(c, SKRect.Create(x + 8, y + 8, Picture, Picture));
-            var (path, picture) = pictures[i];
+            // drawn one at a time so a large folder never sits in memory whole
+            string path = pictures[i];
+            var picture = draw(path);
             using var image = ArtCanvas.ToImage(picture);
             float scale = Math.Min(1f, Math.Min(Picture / (float)picture.Width, Picture / (float)picture.Height));
             float w = picture.Width * scale, h = picture.Height * scale;
