@@ -20,12 +20,12 @@ public sealed class DesktopHost : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopHostOptions options;
-    private readonly WindowStateWatcher windowState = new();
+    private readonly SdlWindow sdl = new();
     private readonly List<PosixSignalRegistration> signals = new();
     private FontSet? fonts;
     private TextureCache? textures;
     private SceneRenderer? renderer;
-    private MouseState lastMouse;
+    private (int X, int Y, bool Down) lastMouse;
     private bool lastF11Down;
     private bool tickPending;
     private bool quitRaised;
@@ -117,7 +117,7 @@ public sealed class DesktopHost : Game
             // A screen change waits for the frame to be drawn; if MonoGame skipped the draw, apply it now.
             if (tickPending) Runtime.EndFrame();
             tickPending = false;
-            Runtime.NotifyPause(windowState.IsMinimized(Window.Handle));
+            Runtime.NotifyPause(sdl.IsMinimized(Window.Handle));
             HandleKeyboard();
             UpdateViewport();
             HandleMouse();
@@ -272,13 +272,12 @@ public sealed class DesktopHost : Game
 
     private void HandleMouse()
     {
-        var mouse = Mouse.GetState();
+        var state = Mouse.GetState();
+        var mouse = (state.X, state.Y, Down: state.LeftButton == ButtonState.Pressed);
         var pixel = new Num.Vector2(mouse.X - CanvasViewport.X, mouse.Y - CanvasViewport.Y);
-        var down = mouse.LeftButton == ButtonState.Pressed;
-        var wasDown = lastMouse.LeftButton == ButtonState.Pressed;
-        if (down && !wasDown) Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
-        else if (down && mouse.Position != lastMouse.Position) Runtime.Pointer.Enqueue(PointerPhase.Move, pixel);
-        else if (!down && wasDown) Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
+        if (mouse.Down && !lastMouse.Down) Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
+        else if (mouse.Down && (mouse.X, mouse.Y) != (lastMouse.X, lastMouse.Y)) Runtime.Pointer.Enqueue(PointerPhase.Move, pixel);
+        else if (!mouse.Down && lastMouse.Down) Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
         lastMouse = mouse;
     }
 

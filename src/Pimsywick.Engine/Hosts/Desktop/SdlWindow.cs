@@ -3,11 +3,11 @@ using System.Runtime.InteropServices;
 namespace Pimsywick.Engine.Hosts.Desktop;
 
 /// <summary>
-/// Reads whether the game window is minimised, from SDL's own window flags (MonoGame's DesktopGL window is an
-/// SDL window). Focus changes do not count: only a real minimise is a pause. When SDL cannot be reached the
-/// window is taken as never minimised.
+/// Reads whether the game window is minimised straight from SDL's window flags (MonoGame's DesktopGL window is
+/// an SDL window). Focus changes do not count: only a real minimise is a pause. When SDL cannot be reached,
+/// <see cref="IsAvailable"/> is false and the window is taken as never minimised.
 /// </summary>
-public sealed class WindowStateWatcher
+public sealed class SdlWindow
 {
     private const uint SdlWindowMinimized = 0x00000040;
 
@@ -16,23 +16,23 @@ public sealed class WindowStateWatcher
 
     private readonly GetWindowFlagsFn? getFlags;
 
-    public WindowStateWatcher()
+    public SdlWindow()
     {
         foreach (var name in LibraryNames())
         {
-            if (!NativeLibrary.TryLoad(name, typeof(WindowStateWatcher).Assembly, null, out var lib)
+            if (!NativeLibrary.TryLoad(name, typeof(SdlWindow).Assembly, null, out var lib)
                 && !NativeLibrary.TryLoad(name, out lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "SDL_GetWindowFlags", out var fn)) continue;
-            getFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlagsFn>(fn);
+            if (!NativeLibrary.TryGetExport(lib, "SDL_GetWindowFlags", out var flags)) continue;
+            getFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlagsFn>(flags);
             return;
         }
     }
 
-    /// <summary>False when SDL was not found; <see cref="IsMinimized"/> then always answers false.</summary>
     public bool IsAvailable => getFlags is not null;
 
-    public bool IsMinimized(IntPtr sdlWindow) =>
-        getFlags is not null && sdlWindow != IntPtr.Zero && (getFlags(sdlWindow) & SdlWindowMinimized) != 0;
+    /// <summary>True while the window is minimised; false when SDL is not available.</summary>
+    public bool IsMinimized(IntPtr window) =>
+        getFlags is not null && window != IntPtr.Zero && (getFlags(window) & SdlWindowMinimized) != 0;
 
     private static IEnumerable<string> LibraryNames()
     {

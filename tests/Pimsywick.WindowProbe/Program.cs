@@ -1,0 +1,57 @@
+using System.Numerics;
+using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Hosts.Desktop;
+
+namespace Pimsywick.WindowProbe;
+
+/// <summary>
+/// Opens the probe screen in a real window and reports on stdout: "ready" with the window's place and the
+/// canvas nodes' window pixels, drag and drop events in the order they arrive, "captured PATH" once a
+/// requested capture is on disk, and "bye" on a clean quit.
+/// Options: --capture-dir DIR (capture the first frame into DIR/probe.png).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string? captureDir = null;
+        for (var i = 0; i < args.Length; i++)
+            if (args[i] == "--capture-dir" && i + 1 < args.Length) captureDir = args[++i];
+
+        var runtime = new GameRuntime();
+        runtime.RegisterScreen("Probe", ProbeScreen.Build);
+        runtime.Boot("Probe");
+        var options = new DesktopHostOptions
+        {
+            FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
+            CaptureFolder = captureDir,
+            Title = "Pimsywick probe",
+        };
+        using var host = new DesktopHost(runtime, options);
+        if (captureDir is not null) runtime.RequestCapture("probe.png");
+        host.FirstFrameDrawn += () =>
+        {
+            var bounds = host.Window.ClientBounds;
+            ProbeLog.Write($"window {bounds.X} {bounds.Y} {bounds.Width} {bounds.Height}");
+            ProbeLog.Write($"viewport {host.CanvasViewport.X} {host.CanvasViewport.Y} {host.CanvasViewport.Width} {host.CanvasViewport.Height}");
+            foreach (var name in new[] { "from", "to" })
+            {
+                var p = host.CanvasToWindow(runtime.Find(name)!.WorldPosition);
+                ProbeLog.Write($"node {name} {p.X:0} {p.Y:0}");
+            }
+            for (var i = 0; i < ProbeScreen.Samples.Length; i++)
+            {
+                var label = runtime.Find("label_" + ProbeScreen.Samples[i].Name)!;
+                var topLeft = runtime.Scaler.CanvasToScreen(label.WorldPosition + new Vector2(-label.Size.X / 2, label.Size.Y / 2));
+                var bottomRight = runtime.Scaler.CanvasToScreen(label.WorldPosition + new Vector2(label.Size.X / 2, -label.Size.Y / 2));
+                ProbeLog.Write($"label {ProbeScreen.Samples[i].Name} {topLeft.X:0} {topLeft.Y:0} {bottomRight.X:0} {bottomRight.Y:0}");
+            }
+            if (captureDir is not null && File.Exists(Path.Combine(captureDir, "probe.png")))
+                ProbeLog.Write($"captured {Path.Combine(captureDir, "probe.png")}");
+            ProbeLog.Write("ready");
+        };
+        host.Quitting += () => ProbeLog.Write("bye");
+        host.Run();
+        return 0;
+    }
+}
