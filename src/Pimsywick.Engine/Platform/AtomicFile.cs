@@ -1,13 +1,172 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
+
 namespace Pimsywick.Engine.Platform;
 
-/// <summary>Whole-file writes that are atomic and durable, and reads that skip a UTF-8 marker.</summary>
-public static class AtomicFile
+/// <summary>
+/// Whole-file writes that are atomic and durable, and reads that skip a UTF-8 marker.
+/// A write goes to a hidden temporary file in the same folder, is flushed to disk, renamed over the
+/// target and the folder is flushed; a crash at any moment leaves either the old or the new file.
+/// Files are created owner-only (0600). Nothing here throws: every failure is reported as false.
+/// </summary>
+public static partial class AtomicFile
 {
+    private static readonly UTF8Encoding Utf8NoMarker = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private static readonly byte[] Marker = [0xEF, 0xBB, 0xBF];
+
+    // ".<name>.<16 hex>.tmp" — the pattern RemoveLeftovers looks for, so it never touches anything else.
+    [GeneratedRegex(@"^\..+\.[0-9a-f]{16}\.tmp$")]
+    private static partial Regex LeftoverName();
+
+    // Long names would make the temporary name exceed the file system's limit.
+    private const int MaxNameInTempName = 100;
+
     /// <summary>Writes the UTF-8 bytes of the text with no byte-order mark.</summary>
-    public static bool WritePlain(string path, string text) => throw new NotImplementedException();
+    public static bool WritePlain(string path, string text)
+    {
+        byte[] bytes;
+        try { bytes = Utf8NoMarker.GetBytes(text); }
+        catch (Exception) { return false; }
+        return WriteBytes(path, bytes);
+    }
+
     /// <summary>Writes EF BB BF followed by the UTF-8 bytes of the text.</summary>
-    public static bool WriteWithMarker(string path, string text) => throw new NotImplementedException();
-    public static bool WriteBytes(string path, byte[] bytes) => throw new NotImplementedException();
-    /// <summary>Reads the whole file as UTF-8, skipping a leading byte-order mark.</summary>
-    public static bool TryReadText(string path, out string text) => throw new NotImplementedException();
+    public static bool WriteWithMarker(string path, string text)
+    {
+        byte[] bytes;
+        try
+        {
+            var body = Utf8NoMarker.GetBytes(text);
+            bytes = new byte[Marker.Length + body.Length];
+            Marker.CopyTo(bytes, 0);
+            body.CopyTo(bytes, Marker.Length);
+        }
+        catch (Exception) { return false; }
+        return WriteBytes(path, bytes);
+    }
+
+    /// <summary>
+    /// Replaces the file with exactly these bytes, atomically and durably. The folder must exist.
+    /// On false the previous file, if any, is untouched and no temporary file is left behind.
+    /// </summary>
+    public static bool WriteBytes(string path, byte[] bytes)
+    {
+        string? temp = null;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            var name = Path.GetFileName(full);
+            if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(name) || !Directory.Exists(folder)) return false;
+            if (Directory.Exists(full)) return false;
+
+            temp = Path.Combine(folder, TempName(name));
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(temp, options))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, full, overwrite: true);
+            temp = null;
+            FlushFolder(folder);
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+        finally
+        {
+            if (temp is not null) TryDelete(temp);
+        }
+    }
+
+    /// <summary>Reads the whole file as UTF-8, skipping a leading byte-order mark. False when missing, unreadable or not UTF-8.</summary>
+    public static bool TryReadText(string path, out string text)
+    {
+        text = "";
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            var span = bytes.AsSpan();
+            if (span.StartsWith(Marker)) span = span[Marker.Length..];
+            text = Utf8NoMarker.GetString(span);
+            return true;
+        }
+        catch (Exception)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Deletes temporary files a killed write left in the folder. Call it once at start-up, before
+    /// anything writes there. Only files named like our temporaries are touched. Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        var removed = 0;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                if (LeftoverName().IsMatch(Path.GetFileName(file)) && TryDelete(file)) removed++;
+            }
+        }
+        catch (Exception)
+        {
+            // A folder we cannot list has nothing we could remove either.
+        }
+        return removed;
+    }
+
+    /// <summary>True when the name is one of our temporary files.</summary>
+    public static bool IsLeftoverName(string fileName) => LeftoverName().IsMatch(fileName);
+
+    private static string TempName(string name)
+    {
+        var shortName = name.Length > MaxNameInTempName ? name[..MaxNameInTempName] : name;
+        return "." + shortName + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + ".tmp";
+    }
+
+    private static bool TryDelete(string file)
+    {
+        try { File.Delete(file); return true; }
+        catch (Exception) { return false; }
+    }
+
+    // The rename is only durable once the folder's entry is on disk. .NET cannot open a folder as a
+    // stream, so go to libc on Unix; Windows makes renames durable with the file itself.
+    private static void FlushFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        try
+        {
+            var fd = Native.open(folder, 0 /* O_RDONLY works for folders everywhere */);
+            if (fd < 0) return;
+            try { Native.fsync(fd); }
+            finally { Native.close(fd); }
+        }
+        catch (Exception)
+        {
+            // No libc to call: the new file is in place all the same, only its entry may reach the disk later.
+        }
+    }
+
+    private static class Native
+    {
+        [DllImport("libc", SetLastError = true)]
+        internal static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", SetLastError = true)]
+        internal static extern int fsync(int fd);
+
+        [DllImport("libc", SetLastError = true)]
+        internal static extern int close(int fd);
+    }
 }

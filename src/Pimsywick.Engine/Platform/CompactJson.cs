@@ -1,9 +1,53 @@
+using System.Text;
+using System.Text.Json;
+
 namespace Pimsywick.Engine.Platform;
 
 /// <summary>Compact JSON objects of string keys and int32 values.</summary>
 public static class CompactJson
 {
-    /// <summary>{"a":1,"b":-2} with the members in the order given.</summary>
-    public static string Write(IEnumerable<KeyValuePair<string, int>> members) => throw new NotImplementedException();
-    public static bool TryRead(string json, out Dictionary<string, int> members) => throw new NotImplementedException();
+    /// <summary>{"a":1,"b":-2}: the members in the order given, no white space.</summary>
+    public static string Write(IEnumerable<KeyValuePair<string, int>> members)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in members) writer.WriteNumber(key, value);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>
+    /// Reads one JSON object whose every value is an integer within int32 (white space allowed).
+    /// False for anything else: not JSON, not an object, a non-integer or out-of-range value,
+    /// trailing content, or a key given twice (a file that says two things is treated as damaged).
+    /// Never throws.
+    /// </summary>
+    public static bool TryRead(string json, out Dictionary<string, int> members)
+    {
+        members = new Dictionary<string, int>(StringComparer.Ordinal);
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return Fail(out members);
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value)) return Fail(out members);
+                if (!members.TryAdd(property.Name, value)) return Fail(out members);
+            }
+            return true;
+        }
+        catch (Exception)
+        {
+            return Fail(out members);
+        }
+    }
+
+    private static bool Fail(out Dictionary<string, int> members)
+    {
+        members = new Dictionary<string, int>(StringComparer.Ordinal);
+        return false;
+    }
 }

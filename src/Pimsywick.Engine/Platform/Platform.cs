@@ -5,11 +5,15 @@ public static class Platform
 {
     private static PlatformServices? services;
 
+    /// <summary>The installed services; reading them before a host installed any is a programming error.</summary>
     public static PlatformServices Services
     {
         get => services ?? throw new InvalidOperationException("No platform services installed.");
-        set => services = value;
+        set => services = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     public static bool IsInstalled => services is not null;
+
+    /// <summary>Removes the installed services (tests restore the state they found).</summary>
+    public static void Uninstall() => services = null;
 }

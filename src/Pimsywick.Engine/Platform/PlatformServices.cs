@@ -17,4 +17,29 @@ public sealed class PlatformServices
     public required IRandomSource Random { get; init; }
     public required FormPoster Http { get; init; }
     public required IUrlOpener Links { get; init; }
+
+    /// <summary>
+    /// Services over the given folders: clears temporaries a killed write left behind, then opens the
+    /// preference and credential stores from their files.
+    /// </summary>
+    public static PlatformServices Create(AppFolders folders, IClock clock, IRandomSource random, FormPoster http, IUrlOpener links)
+    {
+        AtomicFile.RemoveLeftovers(folders.DataFolder);
+        AtomicFile.RemoveLeftovers(folders.ConfigFolder);
+        return new PlatformServices
+        {
+            DataFolder = folders.DataFolder,
+            ConfigFolder = folders.ConfigFolder,
+            Preferences = new PreferenceStore(folders.PreferencesFile),
+            Credentials = new CredentialStore(folders.CredentialsFile),
+            Clock = clock,
+            Random = random,
+            Http = http,
+            Links = links,
+        };
+    }
+
+    /// <summary>The desktop's services: system clock and random source, a form poster with the usual limits, the desktop's URL opener.</summary>
+    public static PlatformServices CreateDesktop(AppFolders folders)
+        => Create(folders, new SystemClock(), new SystemRandomSource(), new FormPoster(), new DesktopUrlOpener());
 }

@@ -1,0 +1,98 @@
+namespace Pimsywick.Engine.Platform;
+
+/// <summary>
+/// The game's two folders: the private data folder (save files, screenshots) and the config folder
+/// (preferences, credential). By default $XDG_DATA_HOME/Pimsywick and $XDG_CONFIG_HOME/Pimsywick
+/// (~/.local/share and ~/.config when unset or not absolute); --data-dir and --config-dir values override them.
+/// Folders are created owner-only (0700).
+/// </summary>
+public sealed class AppFolders
+{
+    public const string AppName = "Pimsywick";
+    public const string PreferencesFileName = "preferences.json";
+    public const string CredentialsFileName = "credentials.json";
+
+    private AppFolders(string dataFolder, string configFolder)
+    {
+        DataFolder = dataFolder;
+        ConfigFolder = configFolder;
+    }
+
+    /// <summary>Absolute, without a trailing separator.</summary>
+    public string DataFolder { get; }
+    /// <summary>Absolute, without a trailing separator.</summary>
+    public string ConfigFolder { get; }
+    public string PreferencesFile => Path.Combine(ConfigFolder, PreferencesFileName);
+    public string CredentialsFile => Path.Combine(ConfigFolder, CredentialsFileName);
+
+    /// <summary>
+    /// Works out both folders and creates them when missing. False, with a sentence for the player or
+    /// the log in <paramref name="error"/>, when a folder cannot be found or made. Never throws.
+    /// </summary>
+    /// <param name="environment">Reads an environment variable; the process environment when null.</param>
+    public static bool TryCreate(string? dataDirOverride, string? configDirOverride, out AppFolders folders, out string error,
+        Func<string, string?>? environment = null)
+    {
+        folders = null!;
+        environment ??= Environment.GetEnvironmentVariable;
+        if (!TryResolve(dataDirOverride, "XDG_DATA_HOME", Path.Combine(".local", "share"), environment, out var data, out error)) return false;
+        if (!TryResolve(configDirOverride, "XDG_CONFIG_HOME", ".config", environment, out var config, out error)) return false;
+        if (!TryMake(data, "data", out error) || !TryMake(config, "config", out error)) return false;
+        folders = new AppFolders(data, config);
+        return true;
+    }
+
+    private static bool TryResolve(string? overridden, string variable, string homeRelative, Func<string, string?> environment,
+        out string folder, out string error)
+    {
+        folder = "";
+        error = "";
+        try
+        {
+            if (overridden is not null)
+            {
+                if (string.IsNullOrWhiteSpace(overridden)) { error = "An empty folder was given."; return false; }
+                folder = Trim(Path.GetFullPath(overridden));
+                return true;
+            }
+            var xdg = environment(variable);
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
+            {
+                folder = Trim(Path.Combine(xdg, AppName));
+                return true;
+            }
+            var home = environment("HOME");
+            if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (string.IsNullOrEmpty(home)) { error = $"No home folder is known and {variable} is not set."; return false; }
+            folder = Trim(Path.Combine(home, homeRelative, AppName));
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = $"The folder '{overridden}' cannot be used: {e.Message}";
+            return false;
+        }
+    }
+
+    private static bool TryMake(string folder, string role, out string error)
+    {
+        error = "";
+        try
+        {
+            if (File.Exists(folder)) { error = $"The {role} folder '{folder}' is a file."; return false; }
+            if (!Directory.Exists(folder))
+            {
+                if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+                else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = $"The {role} folder '{folder}' cannot be created: {e.Message}";
+            return false;
+        }
+    }
+
+    private static string Trim(string path) => Path.TrimEndingDirectorySeparator(path);
+}
