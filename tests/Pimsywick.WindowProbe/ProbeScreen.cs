@@ -19,6 +19,17 @@ internal static class ProbeScreen
 
     public static float SampleY(int index) => 700f - index * 160f;
 
+    /// <summary>Nodes whose window rectangles the probe reports.</summary>
+    public static readonly string[] Reported =
+        Samples.Select(s => "label_" + s.Name).Concat(new[] { "picture", "flipped", "half" }).ToArray();
+
+    private static void AddPicture(Node root, string name, float x, Action<Image> setUp)
+    {
+        var image = root.CreateChild(name, x, -760, 256, 128).AddComponent<Image>();
+        image.Sprite = HalvesPicture.Path;
+        setUp(image);
+    }
+
     public static void Build(Node root)
     {
         var back = root.CreateChild("backdrop", 0, 0, 1080, 1920).AddComponent<Image>();
@@ -33,6 +44,10 @@ internal static class ProbeScreen
             label.FontSize = 64;
             label.Color = Color.FromBytes(40, 20, 60);
         }
+
+        AddPicture(root, "picture", -300, image => { });
+        AddPicture(root, "flipped", 0, image => image.FlipX = true);
+        AddPicture(root, "half", 300, image => { image.Fill = ImageFill.Horizontal; image.FillAmount = 0.5f; });
 
         var to = root.CreateChild("to", 250, -500, 320, 320);
         var toImage = to.AddComponent<Image>();

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Pimsywick.Engine.Hosts;
 using Pimsywick.Engine.Hosts.Desktop;
+using Pimsywick.Engine.Resources;
 
 namespace Pimsywick.WindowProbe;
 
 /// <summary>
-/// Opens the probe screen in a real window and reports on stdout: "ready" with the window's place and the
-/// canvas nodes' window pixels, drag and drop events in the order they arrive, "captured PATH" once a
+/// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
+/// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
 /// Options: --capture-dir DIR (capture the first frame into DIR/probe.png).
 /// </summary>
@@ -18,7 +19,7 @@ public static class Program
         for (var i = 0; i < args.Length; i++)
             if (args[i] == "--capture-dir" && i + 1 < args.Length) captureDir = args[++i];
 
-        var runtime = new GameRuntime();
+        var runtime = new GameRuntime(new ResourceLibrary(new HalvesPicture()));
         runtime.RegisterScreen("Probe", ProbeScreen.Build);
         runtime.Boot("Probe");
         var options = new DesktopHostOptions
@@ -39,12 +40,12 @@ public static class Program
                 var p = host.CanvasToWindow(runtime.Find(name)!.WorldPosition);
                 ProbeLog.Write($"node {name} {p.X:0} {p.Y:0}");
             }
-            for (var i = 0; i < ProbeScreen.Samples.Length; i++)
+            foreach (var name in ProbeScreen.Reported)
             {
-                var label = runtime.Find("label_" + ProbeScreen.Samples[i].Name)!;
-                var topLeft = runtime.Scaler.CanvasToScreen(label.WorldPosition + new Vector2(-label.Size.X / 2, label.Size.Y / 2));
-                var bottomRight = runtime.Scaler.CanvasToScreen(label.WorldPosition + new Vector2(label.Size.X / 2, -label.Size.Y / 2));
-                ProbeLog.Write($"label {ProbeScreen.Samples[i].Name} {topLeft.X:0} {topLeft.Y:0} {bottomRight.X:0} {bottomRight.Y:0}");
+                var node = runtime.Find(name)!;
+                var topLeft = runtime.Scaler.CanvasToScreen(node.WorldPosition + new Vector2(-node.Size.X / 2, node.Size.Y / 2));
+                var bottomRight = runtime.Scaler.CanvasToScreen(node.WorldPosition + new Vector2(node.Size.X / 2, -node.Size.Y / 2));
+                ProbeLog.Write($"rect {name} {topLeft.X:0} {topLeft.Y:0} {bottomRight.X:0} {bottomRight.Y:0}");
             }
             if (captureDir is not null && File.Exists(Path.Combine(captureDir, "probe.png")))
                 ProbeLog.Write($"captured {Path.Combine(captureDir, "probe.png")}");

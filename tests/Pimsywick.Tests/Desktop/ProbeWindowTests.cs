@@ -14,7 +14,7 @@ public sealed class ProbeWindowTests : IDisposable
     public ProbeWindowTests(XvfbDisplay display) => this.display = display;
 
     [Fact]
-    public void First_frame_capture_shows_the_scene_and_a_line_in_every_language()
+    public void First_frame_capture_shows_pictures_and_a_line_in_every_language()
     {
         using var probe = new WindowProcess(display, Probe, "--capture-dir", folder);
         probe.WaitForLine("ready");
@@ -23,13 +23,13 @@ public sealed class ProbeWindowTests : IDisposable
 
         using var bitmap = SKBitmap.Decode(path);
         Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
-        Assert.Equal(new SKColor(250, 232, 240), bitmap.GetPixel(10, 10));
+        Assert.Equal(ProbeBackdrop, bitmap.GetPixel(10, 10));
         var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
         Assert.Equal(new SKColor(230, 110, 150), bitmap.GetPixel(from[0], from[1]));
 
         foreach (var language in new[] { "english", "spanish", "schinese", "japanese" })
         {
-            var r = Numbers(probe.Lines.Single(l => l.StartsWith($"label {language} ")));
+            var r = Rect(probe, "label_" + language);
             var ink = 0;
             for (var y = r[1]; y < r[3]; y++)
                 for (var x = r[0]; x < r[2]; x++)
@@ -39,8 +39,25 @@ public sealed class ProbeWindowTests : IDisposable
                 }
             Assert.True(ink > 300, $"The {language} line drew only {ink} dark pixels.");
         }
+
+        // a picture from a resource source: as it is, mirrored, and filled to half its width
+        var red = new SKColor(255, 0, 0);
+        var blue = new SKColor(0, 0, 255);
+        Assert.Equal((red, blue), Quarters(bitmap, Rect(probe, "picture")));
+        Assert.Equal((blue, red), Quarters(bitmap, Rect(probe, "flipped")));
+        Assert.Equal((red, ProbeBackdrop), Quarters(bitmap, Rect(probe, "half")));
         Assert.Equal(0, probe.Terminate());
     }
+
+    private static readonly SKColor ProbeBackdrop = new(250, 232, 240);
+
+    private static (SKColor Left, SKColor Right) Quarters(SKBitmap bitmap, int[] r)
+    {
+        var y = (r[1] + r[3]) / 2;
+        return (bitmap.GetPixel(r[0] + (r[2] - r[0]) / 4, y), bitmap.GetPixel(r[0] + (r[2] - r[0]) * 3 / 4, y));
+    }
+
+    private static int[] Rect(WindowProcess probe, string node) => Numbers(probe.Lines.Single(l => l.StartsWith($"rect {node} ")));
 
     [Fact]
     public void A_real_drag_reaches_the_drop_handler_before_the_drag_ends()
