@@ -58,6 +58,10 @@ internal sealed class LabelDrawer
         (-1, 0), (1, 0), (0, -1), (0, 1), (-0.7f, -0.7f), (0.7f, -0.7f), (-0.7f, 0.7f), (0.7f, 0.7f),
     };
 
+    /// <summary>The layout a label of these settings gets: its font size in pixels and its placed lines.</summary>
+    internal TextBlock Measure(string text, int pixelSize, float width, float height, bool wrap, bool shrink, TextAnchor alignment) =>
+        Layout(new LayoutKey(text, pixelSize, width, height, wrap, shrink, alignment));
+
     private TextBlock Layout(LayoutKey key)
     {
         var bounded = key.Width > 0 && key.Height > 0;
@@ -124,9 +128,9 @@ internal sealed class LabelDrawer
         return new TextBlock(key, size, placed);
     }
 
-    private readonly record struct LayoutKey(string Text, int PixelSize, float Width, float Height, bool Wrap, bool Shrink, TextAnchor Alignment);
+    internal readonly record struct LayoutKey(string Text, int PixelSize, float Width, float Height, bool Wrap, bool Shrink, TextAnchor Alignment);
 
-    private readonly record struct PlacedLine(string Text, Xna.Vector2 Offset);
+    internal readonly record struct PlacedLine(string Text, Xna.Vector2 Offset);
 
-    private sealed record TextBlock(LayoutKey Key, int PixelSize, List<PlacedLine> Lines);
+    internal sealed record TextBlock(LayoutKey Key, int PixelSize, List<PlacedLine> Lines);
 }
