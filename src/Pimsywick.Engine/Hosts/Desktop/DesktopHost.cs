@@ -235,6 +235,7 @@ public sealed class DesktopHost : Game
         }
         graphics.ApplyChanges();
         UpdateViewport();
+        GameRuntime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
     }
 
     private bool resizing;
