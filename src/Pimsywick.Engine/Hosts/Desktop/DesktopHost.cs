@@ -1,0 +1,323 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Pimsywick.Engine.Input;
+using Pimsywick.Engine.Platform;
+using Num = System.Numerics;
+
+namespace Pimsywick.Engine.Hosts.Desktop;
+
+/// <summary>
+/// Runs a <see cref="GameRuntime"/> in a MonoGame DesktopGL window: portrait, resizable, letterboxed to 9:16 with
+/// black bars, F11 for full screen, the left mouse button as the pointer. Each frame: logic
+/// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
+/// capture folder, then <see cref="GameRuntime.EndFrame"/>. Only a real minimise or restore of the window is a
+/// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
+/// has been raised. An exception in a frame is logged and the next frame runs.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopHostOptions options;
+    private readonly SdlWindow sdl = new();
+    private readonly List<PosixSignalRegistration> signals = new();
+    private FontSet? fonts;
+    private TextureCache? textures;
+    private SceneRenderer? renderer;
+    private (int X, int Y, bool Down) lastMouse;
+    private bool lastF11Down;
+    private bool tickPending;
+    private bool quitRaised;
+    private volatile bool quitRequested;
+    private Point windowedSize;
+    private bool firstFrameDrawn;
+    private string? lastFailure;
+    private int repeatedFailures;
+
+    public DesktopHost(GameRuntime runtime, DesktopHostOptions options)
+    {
+        Runtime = runtime;
+        this.options = options;
+        GameRuntime.Current = runtime;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Math.Max(1, options.WindowWidth),
+            PreferredBackBufferHeight = Math.Max(1, options.WindowHeight),
+            HardwareModeSwitch = false, // full screen as a borderless desktop-sized window
+            SynchronizeWithVerticalRetrace = true,
+        };
+        windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
+        // Keep running (and polling the window state) while another window has the focus.
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Raised once, on the game thread, when the first frame has been drawn and presented.</summary>
+    public event Action? FirstFrameDrawn;
+
+    /// <summary>Raised once when the host quits (window closed, signal, <see cref="Quit"/>), before the window goes.</summary>
+    public event Action? Quitting;
+
+    /// <summary>The loaded fonts; null before the window is up.</summary>
+    public FontSet? Fonts => fonts;
+
+    /// <summary>The viewport that shows the canvas, in window pixels.</summary>
+    public Rectangle CanvasViewport { get; private set; }
+
+    /// <summary>The most bytes the texture cache held so far.</summary>
+    public long TexturePeakBytes => textures?.PeakBytes ?? 0;
+
+    /// <summary>Ends the run after the current frame. Safe from any thread.</summary>
+    public void Quit() => quitRequested = true;
+
+    /// <summary>Where a canvas point is in window pixels (for tools that drive the window from outside).</summary>
+    public Num.Vector2 CanvasToWindow(Num.Vector2 canvas)
+    {
+        var p = Runtime.Scaler.CanvasToScreen(canvas);
+        return new Num.Vector2(p.X + CanvasViewport.X, p.Y + CanvasViewport.Y);
+    }
+
+    protected override void Initialize()
+    {
+        if (!OperatingSystem.IsWindows())
+            foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT })
+                signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true; // quit through the game loop, which flushes what it must
+                    quitRequested = true;
+                }));
+        base.Initialize();
+        UpdateViewport();
+    }
+
+    protected override void LoadContent()
+    {
+        fonts = FontSet.Load(options.FontFiles);
+        textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes);
+        renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (quitRequested)
+        {
+            Exit();
+            return;
+        }
+        try
+        {
+            // A screen change waits for the frame to be drawn; if MonoGame skipped the draw, apply it now.
+            if (tickPending) Runtime.EndFrame();
+            tickPending = false;
+            Runtime.NotifyPause(sdl.IsMinimized(Window.Handle));
+            HandleKeyboard();
+            UpdateViewport();
+            HandleMouse();
+            Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+            tickPending = true;
+        }
+        catch (Exception e)
+        {
+            ReportFailure("update", e);
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        try
+        {
+            var captures = Runtime.TakeCaptureRequests();
+            var viewport = CanvasViewport;
+            device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+            device.Clear(Color.Black);
+            device.Viewport = new Viewport(viewport);
+            DrawScene();
+            if (captures.Count > 0) WriteCaptures(captures, viewport);
+        }
+        catch (Exception e)
+        {
+            ReportFailure("draw", e);
+        }
+        finally
+        {
+            if (tickPending)
+            {
+                tickPending = false;
+                try { Runtime.EndFrame(); }
+                catch (Exception e) { ReportFailure("screen change", e); }
+            }
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (firstFrameDrawn) return;
+        firstFrameDrawn = true;
+        try { FirstFrameDrawn?.Invoke(); }
+        catch (Exception e) { ReportFailure("first frame", e); }
+    }
+
+    private void DrawScene() => renderer?.Draw(Runtime.Root, Runtime.Scaler.ScaleFactor);
+
+    // The frame again into a target of the viewport's size, read back and written as PNG after it was shown.
+    private void WriteCaptures(IReadOnlyList<string> names, Rectangle viewport)
+    {
+        var device = GraphicsDevice;
+        byte[] png;
+        using (var target = new RenderTarget2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.None))
+        {
+            device.SetRenderTarget(target);
+            try
+            {
+                device.Clear(Color.Black);
+                DrawScene();
+            }
+            finally
+            {
+                device.SetRenderTarget(null);
+                device.Viewport = new Viewport(viewport);
+            }
+            using var stream = new MemoryStream();
+            target.SaveAsPng(stream, viewport.Width, viewport.Height);
+            png = stream.ToArray();
+        }
+        var folder = options.CaptureFolder ?? (Platform.Platform.IsInstalled ? Platform.Platform.Services.DataFolder : null);
+        foreach (var name in names)
+        {
+            if (folder is null || !IsPlainFileName(name))
+            {
+                GameRuntime.Log($"Capture '{name}' skipped: {(folder is null ? "no data folder" : "not a plain file name")}.");
+                continue;
+            }
+            if (!AtomicFile.WriteBytes(Path.Combine(folder, name), png))
+                GameRuntime.Log($"Capture '{name}' could not be written.");
+        }
+    }
+
+    private static bool IsPlainFileName(string name) =>
+        name.Length > 0 && name == Path.GetFileName(name) && name != "." && name != ".."
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    private void HandleKeyboard()
+    {
+        var f11 = Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (f11 && !lastF11Down) ToggleFullScreen();
+        lastF11Down = f11;
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        else
+        {
+            graphics.IsFullScreen = false;
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        graphics.ApplyChanges();
+        UpdateViewport();
+        GameRuntime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
+    }
+
+    private bool resizing;
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing || graphics.IsFullScreen) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return; // minimised
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        catch (Exception ex)
+        {
+            ReportFailure("resize", ex);
+        }
+        finally
+        {
+            resizing = false;
+        }
+        UpdateViewport();
+    }
+
+    private void UpdateViewport()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        CanvasViewport = new Rectangle(x, y, w, h);
+        Runtime.Scaler.SetScreenSize(w, h);
+    }
+
+    private void HandleMouse()
+    {
+        var state = Mouse.GetState();
+        var mouse = (state.X, state.Y, Down: state.LeftButton == ButtonState.Pressed);
+        var pixel = new Num.Vector2(mouse.X - CanvasViewport.X, mouse.Y - CanvasViewport.Y);
+        if (mouse.Down && !lastMouse.Down) Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
+        else if (mouse.Down && (mouse.X, mouse.Y) != (lastMouse.X, lastMouse.Y)) Runtime.Pointer.Enqueue(PointerPhase.Move, pixel);
+        else if (!mouse.Down && lastMouse.Down) Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
+        lastMouse = mouse;
+    }
+
+    private void ReportFailure(string stage, Exception e)
+    {
+        // A fault that repeats every frame is logged once, then every 600th time.
+        var text = $"{stage}: {e.GetType().Name}: {e.Message}";
+        if (text == lastFailure && ++repeatedFailures % 600 != 0) return;
+        if (text != lastFailure) repeatedFailures = 0;
+        lastFailure = text;
+        GameRuntime.Log($"Frame failed in {stage} (the game goes on): {e}");
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        RaiseQuitting();
+        base.OnExiting(sender, args);
+    }
+
+    private void RaiseQuitting()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        try { Quitting?.Invoke(); }
+        catch (Exception e) { GameRuntime.Log($"Quitting failed: {e}"); }
+        if (textures is not null) GameRuntime.Log($"Texture cache peak: {textures.PeakBytes / (1024.0 * 1024.0):0.0} MiB of {textures.BudgetBytes / (1024 * 1024)} MiB.");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            RaiseQuitting();
+            foreach (var s in signals) s.Dispose();
+            signals.Clear();
+            renderer?.Dispose();
+            textures?.Dispose();
+            fonts?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

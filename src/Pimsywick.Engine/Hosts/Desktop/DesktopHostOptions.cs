@@ -1,0 +1,29 @@
+namespace Pimsywick.Engine.Hosts.Desktop;
+
+/// <summary>How the desktop host opens its window and where it finds fonts and writes captures.</summary>
+public sealed class DesktopHostOptions
+{
+    public const long DefaultTextureBudgetBytes = 192L * 1024 * 1024;
+
+    /// <summary>Initial client size of the window in pixels (portrait by default).</summary>
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+
+    public string Title { get; init; } = "Pimsywick";
+
+    /// <summary>TrueType files in lookup order: a glyph missing from one is taken from the next.</summary>
+    public required IReadOnlyList<string> FontFiles { get; init; }
+
+    /// <summary>Folder that capture requests are written to; the platform's data folder when null.</summary>
+    public string? CaptureFolder { get; init; }
+
+    /// <summary>Upper bound of the texture cache in bytes (4 per pixel).</summary>
+    public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetBytes;
+
+    /// <summary>The fonts shipped in the assets folder beside the program: Noto Sans, then Droid Sans Fallback.</summary>
+    public static IReadOnlyList<string> DefaultFontFiles(string assetsFolder) => new[]
+    {
+        Path.Combine(assetsFolder, "fonts", "NotoSans-Regular.ttf"),
+        Path.Combine(assetsFolder, "fonts", "DroidSansFallbackFull.ttf"),
+    };
+}

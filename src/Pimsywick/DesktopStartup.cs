@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Hosts.Desktop;
+using Pimsywick.Engine.Platform;
+using Pimsywick.Engine.Resources;
+
+namespace Pimsywick;
+
+/// <summary>Starts the game in a desktop window: folders, platform services, the runtime, then the host.</summary>
+public static class DesktopStartup
+{
+    /// <summary>Runs until the window closes. 0 on a clean quit, 1 when the game could not start.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        GameSettings.ServerUrl = options.ServerUrl;
+        if (!AppFolders.TryCreate(options.DataDir, options.ConfigDir, out var folders, out var folderError))
+        {
+            Console.Error.WriteLine($"pimsywick: {folderError}");
+            return 1;
+        }
+        // also clears the temporaries a killed write left behind in both folders
+        var services = PlatformServices.CreateDesktop(folders);
+        Platform.Services = services;
+
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        TextAssets.Root = assets;
+        var runtime = new GameRuntime(new ResourceLibrary());
+        GameSetup.Configure(runtime);
+        var audio = GameSetup.InstallDesktopAudio();
+        runtime.Boot(GameSetup.FirstScreen);
+
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(runtime, new DesktopHostOptions
+            {
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
+                FontFiles = DesktopHostOptions.DefaultFontFiles(assets),
+                CaptureFolder = folders.DataFolder,
+            });
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"pimsywick: cannot open the game window: {e.Message}");
+            Console.Error.WriteLine("Is there a display? ./run.sh starts a virtual one (Xvfb) when there is none.");
+            return 1;
+        }
+
+        using (host)
+        {
+            host.Quitting += () =>
+            {
+                if (!services.Preferences.Flush()) GameRuntime.Log("The preferences could not be saved.");
+            };
+            if (options.ExitAfterFirstFrame)
+                host.FirstFrameDrawn += () =>
+                {
+                    var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    Console.WriteLine($"first-frame-ms {elapsed.TotalMilliseconds:0}");
+                    host.Quit();
+                };
+            try
+            {
+                host.Run();
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"pimsywick: the game window failed: {e.Message}");
+                return 1;
+            }
+            finally
+            {
+                // The sound device goes before the window that MonoGame ties it to.
+                audio.Dispose();
+            }
+        }
+        services.Http.Dispose();
+        return 0;
+    }
+}

@@ -1,0 +1,16 @@
+namespace Pimsywick;
+
+/// <summary>What the command line asked for when starting the game.</summary>
+public sealed record LaunchOptions
+{
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public string? DataDir { get; init; }
+    public string? ConfigDir { get; init; }
+    public string? ServerUrl { get; init; }
+    public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Maintainer option: print the milliseconds from process start to the first drawn frame, then quit.</summary>
+    public bool ExitAfterFirstFrame { get; init; }
+}

@@ -1,0 +1,188 @@
+using Pimsywick.Engine.Resources;
+using SkiaSharp;
+
+namespace Pimsywick.Art;
+
+/// <summary>Category icons, the timer hearts, balloons and the "not found yet" placeholder.</summary>
+internal static class IconPainter
+{
+    public const int IconSize = 112, HeartSize = 96, BalloonWidth = 200, BalloonHeight = 320, NoItemSize = 160;
+
+    public static PixelImage CategoryIcon(int code) => ArtCanvas.Render(IconSize, IconSize, c => Glyph(c, code, 56, 56, 1f));
+
+    /// <summary>The glyph of a category, about 80 units across at scale 1.</summary>
+    public static void Glyph(SKCanvas c, int code, float x, float y, float k)
+    {
+        c.Save();
+        c.Translate(x - 56 * k, y - 56 * k);
+        c.Scale(k);
+        var pink = Ink.Rgb(0xF7A8C4);
+        var blue = Ink.Rgb(0x9CC4EE);
+        var lilac = Ink.Rgb(0xC9B3EE);
+        var mint = Ink.Rgb(0xA8DEC8);
+        var peach = Ink.Rgb(0xFFC9A8);
+        switch (code)
+        {
+            case 1:
+                Ink.Circle(c, 56, 34, 18, peach, 4);
+                using (var b = new SKPath()) { b.MoveTo(28, 96); b.QuadTo(30, 56, 56, 56); b.QuadTo(82, 56, 84, 96); b.Close(); Ink.Shape(c, b, peach); }
+                break;
+            case 3:
+            case 4:
+                using (var w = Ink.Ellipse(56, 56, 40, 28)) Ink.Shape(c, w, Palette.White);
+                Ink.Circle(c, 56, 56, 22, code == 3 ? Ink.Rgb(0xB08A70) : blue, 3.5f);
+                Ink.Circle(c, 56, 58, code == 4 ? 12 : 9, Palette.Ink1);
+                Ink.Circle(c, 48, 48, 5, Palette.White);
+                break;
+            case 5:
+                using (var lid = new SKPath()) { lid.MoveTo(16, 56); lid.QuadTo(56, 92, 96, 56); lid.QuadTo(56, 30, 16, 56); lid.Close(); Ink.Shape(c, lid, peach); }
+                using (var l = new SKPath()) { l.MoveTo(16, 56); l.QuadTo(56, 92, 96, 56); Ink.Stroke(c, l, Palette.Ink1, 5); }
+                break;
+            case 6:
+                using (var l = new SKPath()) { l.MoveTo(18, 70); l.QuadTo(56, 36, 94, 66); Ink.Stroke(c, l, Palette.Ink1, 8); }
+                using (var f = Ink.Line(Palette.Ink1, 5)) { c.DrawLine(26, 62, 14, 44, f); c.DrawLine(40, 52, 34, 32, f); c.DrawLine(56, 47, 56, 26, f); }
+                break;
+            case 7:
+                using (var pal = Ink.RoundRect(18, 34, 76, 48, 14)) Ink.Shape(c, pal, Palette.White);
+                for (int i = 0; i < 3; i++) Ink.Circle(c, 34 + i * 22, 58, 9, Palette.Pick([lilac, pink, blue], i), 2.5f);
+                break;
+            case 8:
+                using (var s = Ink.Sparkle(50, 56, 36)) Ink.Shape(c, s, Ink.Rgb(0xFFE08A), 4);
+                using (var s2 = Ink.Sparkle(84, 30, 14)) Ink.Shape(c, s2, Palette.White, 3);
+                break;
+            case 9:
+                Ink.Glow(c, 56, 56, 40, Ink.Alpha(Ink.Rgb(0xFF8FB0), 0.8f));
+                using (var l = Ink.Line(Palette.White, 4)) for (int i = 0; i < 3; i++) c.DrawLine(38 + i * 14, 66, 46 + i * 14, 48, l);
+                break;
+            case 10:
+                using (var b = new SKPath()) { b.MoveTo(18, 66); b.QuadTo(56, 28, 94, 56); Ink.Stroke(c, b, Ink.Rgb(0x8A6A60), 12); }
+                break;
+            case 11:
+                using (var u = new SKPath()) { u.MoveTo(18, 56); u.QuadTo(38, 32, 56, 46); u.QuadTo(74, 32, 94, 56); u.QuadTo(56, 62, 18, 56); u.Close(); Ink.Shape(c, u, Ink.Rgb(0xF26D8C)); }
+                using (var d = new SKPath()) { d.MoveTo(18, 56); d.QuadTo(56, 62, 94, 56); d.QuadTo(70, 88, 56, 86); d.QuadTo(42, 88, 18, 56); d.Close(); Ink.Shape(c, d, Ink.Rgb(0xF78FA8)); }
+                break;
+            case 13:
+                using (var h = new SKPath()) { h.MoveTo(20, 92); h.CubicTo(10, 20, 102, 20, 92, 92); h.QuadTo(84, 60, 72, 44); h.QuadTo(56, 62, 34, 52); h.QuadTo(26, 70, 20, 92); h.Close(); Ink.Shape(c, h, Ink.Rgb(0xC49A7E)); }
+                break;
+            case 14:
+                using (var fr = Ink.RoundRect(16, 22, 80, 68, 10)) Ink.Shape(c, fr, blue);
+                using (var hill = new SKPath()) { hill.MoveTo(22, 84); hill.QuadTo(50, 50, 90, 84); hill.Close(); Ink.Shape(c, hill, mint, 3); }
+                Ink.Circle(c, 74, 42, 8, Ink.Rgb(0xFFE08A), 2.5f);
+                break;
+            case 100:
+                using (var d = new SKPath()) { d.MoveTo(42, 20); d.LineTo(70, 20); d.LineTo(74, 50); d.LineTo(94, 96); d.LineTo(18, 96); d.LineTo(38, 50); d.Close(); Ink.Shape(c, d, pink); }
+                using (var belt = Ink.Line(Palette.White, 5)) c.DrawLine(38, 52, 74, 52, belt);
+                break;
+            case 101:
+                using (var t = new SKPath()) { t.MoveTo(40, 24); t.QuadTo(56, 34, 72, 24); t.LineTo(98, 40); t.LineTo(88, 58); t.LineTo(78, 52); t.LineTo(78, 92); t.LineTo(34, 92); t.LineTo(34, 52); t.LineTo(24, 58); t.LineTo(14, 40); t.Close(); Ink.Shape(c, t, blue); }
+                break;
+            case 102:
+                using (var s = new SKPath()) { s.MoveTo(36, 30); s.LineTo(76, 30); s.LineTo(96, 88); s.LineTo(16, 88); s.Close(); Ink.Shape(c, s, lilac); }
+                using (var l = Ink.Line(Ink.Alpha(Palette.Ink1, 0.4f), 3)) for (int i = -1; i <= 1; i++) c.DrawLine(56 + i * 12, 36, 56 + i * 24, 84, l);
+                break;
+            case 200:
+                using (var s = new SKPath()) { s.MoveTo(30, 30); s.LineTo(50, 30); s.LineTo(52, 62); s.QuadTo(96, 64, 96, 84); s.LineTo(24, 84); s.Close(); Ink.Shape(c, s, Ink.Rgb(0xF26D8C)); }
+                using (var sole = Ink.Line(Palette.White, 4)) c.DrawLine(26, 80, 94, 80, sole);
+                break;
+            case 201:
+                using (var s = new SKPath()) { s.MoveTo(40, 18); s.LineTo(64, 18); s.LineTo(64, 66); s.QuadTo(94, 70, 88, 90); s.LineTo(52, 92); s.QuadTo(38, 88, 40, 70); s.Close(); Ink.Shape(c, s, mint); }
+                using (var st = Ink.Line(Palette.White, 5)) { c.DrawLine(40, 30, 64, 30, st); c.DrawLine(40, 44, 64, 44, st); }
+                break;
+            case 202:
+                using (var st = new SKPath()) { st.MoveTo(38, 48); st.QuadTo(56, 8, 74, 48); Ink.Stroke(c, st, Ink.OutlineOf(peach), 5); }
+                using (var b = Ink.RoundRect(24, 44, 64, 50, 12)) Ink.Shape(c, b, peach);
+                Ink.Circle(c, 56, 60, 6, Palette.Gold, 2);
+                break;
+            case 203:
+                foreach (int s in new[] { -1, 1 }) { using var w = new SKPath(); w.MoveTo(56, 56); w.CubicTo(56 + s * 44, 20, 56 + s * 50, 90, 56, 56); w.Close(); Ink.Shape(c, w, pink); }
+                Ink.Circle(c, 56, 56, 9, Ink.Darker(pink, 0.08f), 3);
+                break;
+            case 204:
+                using (var band = Ink.Ellipse(56, 66, 28, 24)) { Ink.Stroke(c, band, Ink.OutlineOf(Palette.Gold), 10); Ink.Stroke(c, band, Palette.Gold, 6); }
+                using (var gem = Ink.Star(56, 38, 16, 0.55f, 6)) Ink.Shape(c, gem, Palette.Gem[1], 3);
+                break;
+            case 205:
+                foreach (int s in new[] { -1, 1 }) { using var g = Ink.Ellipse(56 + s * 22, 58, 18, 16); Ink.Stroke(c, g, Palette.Ink1, 6); }
+                using (var br = Ink.Line(Palette.Ink1, 5)) c.DrawLine(46, 54, 66, 54, br);
+                break;
+            case 300:
+                foreach (int s in new[] { -1, 1 })
+                {
+                    using var w = new SKPath(); w.MoveTo(56, 60); w.CubicTo(56 + s * 20, 10, 56 + s * 56, 20, 56 + s * 46, 50); w.CubicTo(56 + s * 50, 70, 56 + s * 30, 90, 56, 60); w.Close();
+                    Ink.Shape(c, w, Palette.White, 4, Ink.Rgb(0xA8A0C8));
+                }
+                break;
+            default:
+                using (var pal = new SKPath()) { pal.AddOval(new SKRect(14, 24, 98, 90)); Ink.Shape(c, pal, Palette.Cream); }
+                for (int i = 0; i < 4; i++) Ink.Circle(c, 34 + i * 15, 44 + (i % 2) * 6, 7, Palette.Gem[i], 2);
+                using (var brush = Ink.Line(Ink.Rgb(0xC99A6B), 7)) c.DrawLine(62, 84, 96, 46, brush);
+                break;
+        }
+        c.Restore();
+    }
+
+    /// <summary>The timer heart filled <paramref name="count"/> tenths from the bottom.</summary>
+    public static PixelImage Heart(int count) => ArtCanvas.Render(HeartSize, HeartSize, c =>
+    {
+        using var heart = Ink.Heart(48, 52, 84);
+        Ink.Shape(c, heart, Ink.Rgb(0xFBE4EC), 0);
+        float level = 88 - 76 * Math.Clamp(count, 0, 10) / 10f;
+        c.Save();
+        c.ClipPath(heart, SKClipOperation.Intersect, true);
+        using (var fill = new SKPaint { IsAntialias = true })
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, 90),
+                [Ink.Rgb(0xFF9EC0), Ink.Rgb(0xF25C8E)], SKShaderTileMode.Clamp);
+            c.DrawRect(0, level, HeartSize, HeartSize - level, fill);
+        }
+        if (count is > 0 and < 10)
+            using (var wave = Ink.Line(new SKColor(255, 255, 255, 150), 3)) c.DrawLine(0, level + 1, HeartSize, level + 1, wave);
+        c.Restore();
+        Ink.Stroke(c, heart, Ink.Rgb(0xD9557E), 5);
+        using var shine = Ink.Ellipse(30, 32, 8, 12);
+        using var sp = Ink.Fill(new SKColor(255, 255, 255, 190));
+        c.DrawPath(shine, sp);
+    });
+
+    /// <summary>A balloon carrying the box of a level, or crystals for 9999.</summary>
+    public static PixelImage Balloon(int level) => ArtCanvas.Render(BalloonWidth, BalloonHeight, c =>
+    {
+        var colour = level == 9999 ? Ink.Rgb(0x9EDCF5) : BoxPainter.ColourOf(level);
+        using var str = new SKPath();
+        str.MoveTo(100, 176);
+        str.CubicTo(112, 200, 88, 220, 100, 244);
+        Ink.Stroke(c, str, new SKColor(150, 140, 170), 3);
+        using var balloon = new SKPath();
+        balloon.MoveTo(100, 176);
+        balloon.CubicTo(30, 150, 22, 20, 100, 18);
+        balloon.CubicTo(178, 20, 170, 150, 100, 176);
+        balloon.Close();
+        Ink.Shape(c, balloon, Ink.Lighter(colour, 0.1f), 5, null, 0.3f);
+        using (var knot = new SKPath()) { knot.MoveTo(92, 182); knot.LineTo(108, 182); knot.LineTo(100, 172); knot.Close(); Ink.Shape(c, knot, colour, 3); }
+        using (var shine = Ink.Ellipse(72, 62, 12, 24)) { using var p = Ink.Fill(new SKColor(255, 255, 255, 170)); c.DrawPath(shine, p); }
+        c.Save();
+        if (level == 9999)
+        {
+            c.Translate(100, 272);
+            UiPainter.Crystal(c, 0, 0, 38);
+            UiPainter.Crystal(c, -30, 12, 22);
+            UiPainter.Crystal(c, 30, 14, 24);
+        }
+        else
+        {
+            c.Translate(44, 220);
+            c.Scale(0.7f);
+            BoxPainter.Draw(c, level);
+        }
+        c.Restore();
+    });
+
+    public static PixelImage NoItem() => ArtCanvas.Render(NoItemSize, NoItemSize, c =>
+    {
+        using var card = Ink.RoundRect(10, 10, 140, 140, 28);
+        Ink.Shape(c, card, Ink.Rgb(0xEDE8F2), 4, Ink.Rgb(0xCFC6DA));
+        using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Ink.Rgb(0xD8D0E2), PathEffect = SKPathEffect.CreateDash([10, 8], 0) };
+        c.DrawRoundRect(22, 22, 116, 116, 20, 20, dash);
+        ArtFonts.Text(c, "?", 80, 104, 72, Ink.Rgb(0xC4B9D2));
+    });
+}

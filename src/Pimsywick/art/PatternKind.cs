@@ -1,0 +1,3 @@
+namespace Pimsywick.Art;
+
+internal enum PatternKind { Plain, Dots, Stripes, Check, Hearts, Stars, Flowers, Lace }

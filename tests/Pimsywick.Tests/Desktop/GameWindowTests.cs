@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Pimsywick.Tests.Desktop;
+
+/// <summary>The game itself under Xvfb: it opens its window, letterboxes, and quits cleanly.</summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly XvfbDisplay display;
+    private readonly string root = Directory.CreateTempSubdirectory("pimsywick-game").FullName;
+
+    public GameWindowTests(XvfbDisplay display) => this.display = display;
+
+    private string DataDir => Path.Combine(root, "data");
+    private string ConfigDir => Path.Combine(root, "config");
+
+    [Fact]
+    public void Game_letterboxes_a_wide_window_and_a_termination_quits_cleanly_with_preferences_flushed()
+    {
+        using var game = new WindowProcess(display, "Pimsywick.dll", "--window", "800x600", "--data-dir", DataDir, "--config-dir", ConfigDir);
+        var window = WaitForWindow("^Pimsywick$");
+        using (var bitmap = CaptureWhenDrawn(window))
+        {
+            Assert.Equal((800, 600), (bitmap.Width, bitmap.Height));
+            // 600 high at 9:16 is 338 wide: bars of 231 pixels each side
+            Assert.Equal(SKColors.Black, bitmap.GetPixel(100, 300));
+            Assert.Equal(SKColors.Black, bitmap.GetPixel(700, 300));
+            var middle = bitmap.GetPixel(400, 40);
+            Assert.True(middle.Red > 200 && middle.Green > 180, $"The canvas is not drawn: {middle}.");
+        }
+
+        Assert.False(File.Exists(Path.Combine(ConfigDir, "preferences.json")));
+        Assert.Equal(0, game.Terminate());
+        Assert.True(File.Exists(Path.Combine(ConfigDir, "preferences.json")), "The preferences were not flushed on quit.");
+    }
+
+    [Fact]
+    public void Maintainer_flag_prints_the_first_frame_time_and_quits()
+    {
+        using var game = new WindowProcess(display, "Pimsywick.dll", "--exit-after-first-frame", "--data-dir", DataDir, "--config-dir", ConfigDir);
+        Assert.Equal(0, game.WaitForExit(60_000));
+        var line = Assert.Single(game.Lines, l => l.StartsWith("first-frame-ms "));
+        Assert.True(int.Parse(line["first-frame-ms ".Length..]) > 0);
+    }
+
+    // The window maps before its first frame is drawn: shoot again until the canvas shows.
+    private SKBitmap CaptureWhenDrawn(string window)
+    {
+        var shot = Path.Combine(root, "window.png");
+        for (var attempt = 0; ; attempt++)
+        {
+            display.Run("import", "-window", window, shot);
+            var bitmap = SKBitmap.Decode(shot);
+            if (bitmap.GetPixel(400, 300) != SKColors.Black || attempt == 100) return bitmap;
+            bitmap.Dispose();
+            Thread.Sleep(100);
+        }
+    }
+
+    private string WaitForWindow(string namePattern)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (DateTime.UtcNow < deadline)
+        {
+            try
+            {
+                var ids = display.Run("xdotool", "search", "--onlyvisible", "--name", namePattern).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                if (ids.Length > 0) return ids[0];
+            }
+            catch (InvalidOperationException) { } // xdotool search exits 1 while nothing matches
+            Thread.Sleep(100);
+        }
+        throw new Xunit.Sdk.XunitException("The game window did not appear.");
+    }
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+}

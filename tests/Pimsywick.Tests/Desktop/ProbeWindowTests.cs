@@ -1,0 +1,100 @@
+using System.Globalization;
+using SkiaSharp;
+
+namespace Pimsywick.Tests.Desktop;
+
+/// <summary>The desktop host in a real window under Xvfb, driven through the probe program.</summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class ProbeWindowTests : IDisposable
+{
+    private const string Probe = "Pimsywick.WindowProbe.dll";
+    private readonly XvfbDisplay display;
+    private readonly string folder = Directory.CreateTempSubdirectory("pimsywick-probe").FullName;
+
+    public ProbeWindowTests(XvfbDisplay display) => this.display = display;
+
+    [Fact]
+    public void First_frame_capture_shows_pictures_and_a_line_in_every_language()
+    {
+        using var probe = new WindowProcess(display, Probe, "--capture-dir", folder);
+        probe.WaitForLine("ready");
+        var path = Path.Combine(folder, "probe.png");
+        Assert.Contains(probe.Lines, l => l == "captured " + path);
+
+        using var bitmap = SKBitmap.Decode(path);
+        Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
+        Assert.Equal(ProbeBackdrop, bitmap.GetPixel(10, 10));
+        var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
+        Assert.Equal(new SKColor(230, 110, 150), bitmap.GetPixel(from[0], from[1]));
+
+        foreach (var language in new[] { "english", "spanish", "schinese", "japanese" })
+        {
+            var r = Rect(probe, "label_" + language);
+            var ink = 0;
+            for (var y = r[1]; y < r[3]; y++)
+                for (var x = r[0]; x < r[2]; x++)
+                {
+                    var p = bitmap.GetPixel(x, y);
+                    if (p.Red + p.Green + p.Blue < 300) ink++;
+                }
+            Assert.True(ink > 300, $"The {language} line drew only {ink} dark pixels.");
+        }
+
+        // a picture from a resource source: as it is, mirrored, and filled to half its width
+        var red = new SKColor(255, 0, 0);
+        var blue = new SKColor(0, 0, 255);
+        Assert.Equal((red, blue), Quarters(bitmap, Rect(probe, "picture")));
+        Assert.Equal((blue, red), Quarters(bitmap, Rect(probe, "flipped")));
+        Assert.Equal((red, ProbeBackdrop), Quarters(bitmap, Rect(probe, "half")));
+        Assert.Equal(0, probe.Terminate());
+    }
+
+    private static readonly SKColor ProbeBackdrop = new(250, 232, 240);
+
+    private static (SKColor Left, SKColor Right) Quarters(SKBitmap bitmap, int[] r)
+    {
+        var y = (r[1] + r[3]) / 2;
+        return (bitmap.GetPixel(r[0] + (r[2] - r[0]) / 4, y), bitmap.GetPixel(r[0] + (r[2] - r[0]) * 3 / 4, y));
+    }
+
+    private static int[] Rect(WindowProcess probe, string node) => Numbers(probe.Lines.Single(l => l.StartsWith($"rect {node} ")));
+
+    [Fact]
+    public void A_real_drag_reaches_the_drop_handler_before_the_drag_ends()
+    {
+        using var probe = new WindowProcess(display, Probe);
+        probe.WaitForLine("ready");
+        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
+        var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
+        var to = Numbers(probe.Lines.Single(l => l.StartsWith("node to ")));
+
+        display.Run("xdotool", "mousemove", $"{window[0] + from[0]}", $"{window[1] + from[1]}");
+        Thread.Sleep(200);
+        display.Run("xdotool", "mousedown", "1");
+        Thread.Sleep(200);
+        // relative steps: absolute moves under a held button do not reach the window under Xvfb
+        const int steps = 8;
+        for (var i = 1; i <= steps; i++)
+        {
+            var dx = (to[0] - from[0]) * i / steps - (to[0] - from[0]) * (i - 1) / steps;
+            var dy = (to[1] - from[1]) * i / steps - (to[1] - from[1]) * (i - 1) / steps;
+            display.Run("xdotool", "mousemove_relative", "--", $"{dx}", $"{dy}");
+            Thread.Sleep(60);
+        }
+        Thread.Sleep(200);
+        display.Run("xdotool", "mouseup", "1");
+        probe.WaitForLine("end-drag");
+
+        var events = probe.Lines.Where(l => l.StartsWith("begin-drag") || l.StartsWith("drop") || l.StartsWith("end-drag")).ToList();
+        Assert.Equal(new[] { "begin-drag from", "drop to from=from", "end-drag from" }, events);
+        Assert.True(probe.Lines.Count(l => l == "drag from") >= 2, "The drag moves did not arrive while the button was held.");
+        Assert.Equal(0, probe.Terminate());
+        Assert.Equal("bye", probe.Lines[^1]);
+    }
+
+    /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
+    private static int[] Numbers(string line) =>
+        line.Split(' ').Where(w => w.Length > 0 && (char.IsDigit(w[0]) || w[0] == '-')).Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+}

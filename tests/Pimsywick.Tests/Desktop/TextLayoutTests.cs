@@ -1,0 +1,24 @@
+using Pimsywick.Engine.Hosts.Desktop;
+
+namespace Pimsywick.Tests.Desktop;
+
+public sealed class TextLayoutTests
+{
+    // every character 10 pixels wide
+    private static float Mono(string s) => s.Length * 10f;
+
+    [Theory]
+    [InlineData("Open the box", 100, new[] { "Open the", "box" })]
+    [InlineData("Open the box", 120, new[] { "Open the box" })]
+    [InlineData("one\ntwo three", 200, new[] { "one", "two three" })]
+    [InlineData("Supercalifragilistic", 80, new[] { "Supercal", "ifragili", "stic" })] // a word wider than the line
+    [InlineData("a  b", 10, new[] { "a", "b" })]                                       // spaces never start a line
+    [InlineData("打开盒子获得新衣服", 40, new[] { "打开盒子", "获得新衣", "服" })]          // CJK breaks between characters
+    [InlineData("新しい服。", 40, new[] { "新しい服。" })]                                // closing punctuation stays on its line
+    [InlineData("Get 新衣服 now", 60, new[] { "Get 新衣", "服 now" })]
+    [InlineData("", 100, new[] { "" })]
+    public void Wrap_breaks_at_spaces_and_between_cjk_characters(string text, float width, string[] expected)
+    {
+        Assert.Equal(expected, TextLayout.Wrap(text, width, Mono));
+    }
+}

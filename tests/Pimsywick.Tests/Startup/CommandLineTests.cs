@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Pimsywick.Tests.Startup;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Reads_every_option_in_both_spellings()
+    {
+        Assert.True(CommandLine.TryParse(new[]
+        {
+            "--window", "720x1280", "--data-dir", "/tmp/d", "--config-dir=/tmp/c", "--server-url=https://example.test/game/",
+        }, out var o, out var error), error);
+        Assert.Equal(new LaunchOptions
+        {
+            WindowWidth = 720, WindowHeight = 1280, DataDir = "/tmp/d", ConfigDir = "/tmp/c", ServerUrl = "https://example.test/game/",
+        }, o);
+        Assert.True(CommandLine.TryParse(Array.Empty<string>(), out var defaults, out _));
+        Assert.Equal((540, 960, null, false), (defaults.WindowWidth, defaults.WindowHeight, defaults.DataDir, defaults.ShowHelp));
+    }
+
+    [Theory]
+    [InlineData("--window", "540", "WIDTHxHEIGHT")]
+    [InlineData("--window", "10x20", "WIDTHxHEIGHT")]
+    [InlineData("--window", "-540x960", "WIDTHxHEIGHT")]
+    [InlineData("--window", null, "needs a value")]
+    [InlineData("--data-dir", "", "needs a folder")]
+    [InlineData("--server-url", "ftp://example.test/", "http(s)")]
+    [InlineData("--server-url", "example.test", "http(s)")]
+    [InlineData("--fullscreen", null, "Unknown option '--fullscreen'")]
+    [InlineData("--help=yes", null, "Unknown option")]
+    public void Bad_options_are_refused_with_a_reason(string option, string? value, string reason)
+    {
+        var args = value is null ? new[] { option } : new[] { option, value };
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData(2, "--window", "big")]
+    [InlineData(2, "frobnicate")]
+    [InlineData(0, "--help")]
+    [InlineData(0, "--version")]
+    public void The_program_exits_with_two_on_bad_options(int exitCode, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pimsywick.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY"); // none of these may open a window
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000));
+        Assert.Equal(exitCode, process.ExitCode);
+        if (exitCode == 2) Assert.StartsWith("pimsywick: ", error.Result);
+        else Assert.Contains(args[0] == "--help" ? "--data-dir DIR" : "Pimsywick 0.1.0", output.Result);
+    }
+}

@@ -1,0 +1,26 @@
+using Pimsywick.Engine.Resources;
+
+namespace Pimsywick.WindowProbe;
+
+/// <summary>"probe/halves": a picture red on its left half and blue on its right, to see flips and fills.</summary>
+internal sealed class HalvesPicture : IPictureSource
+{
+    public const string Path = "probe/halves";
+
+    public bool Has(string path) => path == Path;
+
+    public PixelImage? Draw(string path)
+    {
+        if (path != Path) return null;
+        const int w = 64, h = 32;
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var i = (y * w + x) * 4;
+                if (x < w / 2) rgba[i] = 255; else rgba[i + 2] = 255;
+                rgba[i + 3] = 255;
+            }
+        return new PixelImage(w, h, rgba);
+    }
+}

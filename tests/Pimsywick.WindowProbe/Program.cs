@@ -1,0 +1,58 @@
+using System.Numerics;
+using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Hosts.Desktop;
+using Pimsywick.Engine.Resources;
+
+namespace Pimsywick.WindowProbe;
+
+/// <summary>
+/// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
+/// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
+/// requested capture is on disk, and "bye" on a clean quit.
+/// Options: --capture-dir DIR (capture the first frame into DIR/probe.png).
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        string? captureDir = null;
+        for (var i = 0; i < args.Length; i++)
+            if (args[i] == "--capture-dir" && i + 1 < args.Length) captureDir = args[++i];
+
+        var runtime = new GameRuntime(new ResourceLibrary(new HalvesPicture()));
+        runtime.RegisterScreen("Probe", ProbeScreen.Build);
+        runtime.Boot("Probe");
+        var options = new DesktopHostOptions
+        {
+            FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
+            CaptureFolder = captureDir,
+            Title = "Pimsywick probe",
+        };
+        using var host = new DesktopHost(runtime, options);
+        if (captureDir is not null) runtime.RequestCapture("probe.png");
+        host.FirstFrameDrawn += () =>
+        {
+            var bounds = host.Window.ClientBounds;
+            ProbeLog.Write($"window {bounds.X} {bounds.Y} {bounds.Width} {bounds.Height}");
+            ProbeLog.Write($"viewport {host.CanvasViewport.X} {host.CanvasViewport.Y} {host.CanvasViewport.Width} {host.CanvasViewport.Height}");
+            foreach (var name in new[] { "from", "to" })
+            {
+                var p = host.CanvasToWindow(runtime.Find(name)!.WorldPosition);
+                ProbeLog.Write($"node {name} {p.X:0} {p.Y:0}");
+            }
+            foreach (var name in ProbeScreen.Reported)
+            {
+                var node = runtime.Find(name)!;
+                var topLeft = runtime.Scaler.CanvasToScreen(node.WorldPosition + new Vector2(-node.Size.X / 2, node.Size.Y / 2));
+                var bottomRight = runtime.Scaler.CanvasToScreen(node.WorldPosition + new Vector2(node.Size.X / 2, -node.Size.Y / 2));
+                ProbeLog.Write($"rect {name} {topLeft.X:0} {topLeft.Y:0} {bottomRight.X:0} {bottomRight.Y:0}");
+            }
+            if (captureDir is not null && File.Exists(Path.Combine(captureDir, "probe.png")))
+                ProbeLog.Write($"captured {Path.Combine(captureDir, "probe.png")}");
+            ProbeLog.Write("ready");
+        };
+        host.Quitting += () => ProbeLog.Write("bye");
+        host.Run();
+        return 0;
+    }
+}
