@@ -2,7 +2,7 @@ using Pimsywick.Art;
 using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Hosts;
-using Pimsywick.Screens;
+using Pimsywick.Screens.Start;
 
 namespace Pimsywick;
 
@@ -10,7 +10,7 @@ namespace Pimsywick;
 public static class GameSetup
 {
     /// <summary>The screen a fresh start shows.</summary>
-    public static string FirstScreen => PlaceholderScreen.Name;
+    public static string FirstScreen => StartScreens.FirstScreen;
 
     /// <summary>Registers the game's screens and picture sources on the runtime. Host-independent.</summary>
     public static void Configure(GameRuntime runtime)
@@ -21,7 +21,7 @@ public static class GameSetup
 
     private static void RegisterScreens(GameRuntime runtime)
     {
-        runtime.RegisterScreen(PlaceholderScreen.Name, PlaceholderScreen.Build);
+        StartScreens.Register(runtime);
     }
 
     // Hand-made PNGs under assets/art come first, then the procedural art pack.

@@ -10,7 +10,8 @@ public static class TapEffectTemplate
     public const string NodeName = "tapAnmn";
     public const string State = "tap";
     public const float Seconds = 0.35f;
-    public const float Diameter = 120f;
+    public const string Sprite = "ui/tap";
+    public const float Diameter = 160f;
 
     public static Template Create() => new(NodeName, Build);
 
@@ -18,7 +19,7 @@ public static class TapEffectTemplate
     {
         var node = new Node(NodeName) { Size = new(Diameter, Diameter) };
         // Never in the way of the control the player touched.
-        node.AddComponent(new Image { Color = new Color(1f, 0.85f, 0.93f, 0.9f), DrawWithoutSprite = true, RaycastTarget = false });
+        node.AddComponent(new Image { Sprite = Sprite, RaycastTarget = false });
         node.AddComponent<pref_tapAnmn>();
         var animator = node.AddComponent<Animator>();
         animator.AddClip(new AnimationClip(State)

@@ -25,7 +25,7 @@ public abstract class NetTest : IDisposable
     {
         server?.Dispose();
         server = new LoopbackServer(answer);
-        Assert.True(ServerSettings.TrySetBaseUrl(server.Url("/doll/"), out var error), error);
+        GameSettings.ServerUrl = server.Url("/doll/");
         return server;
     }
 

@@ -135,7 +135,7 @@ public sealed class RegistrationTests : NetTest
             _ => null,
         };
         Serve(_ => answer);
-        if (server == "no server") Assert.True(ServerSettings.TrySetBaseUrl($"http://127.0.0.1:{FreePort()}/doll/", out _));
+        if (server == "no server") GameSettings.ServerUrl = $"http://127.0.0.1:{FreePort()}/doll/";
 
         Assert.Equal((-1L, 20000), Register());
 

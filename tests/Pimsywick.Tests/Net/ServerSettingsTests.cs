@@ -4,43 +4,35 @@ using Pimsywick.Tests.Support;
 namespace Pimsywick.Tests.Net;
 
 [Collection(GameStaticsCollection.Name)]
-public sealed class ServerSettingsTests : IDisposable
+public sealed class ServerSettingsTests : NetTest
 {
-    public ServerSettingsTests() => ServerSettings.ResetForTests();
+    [Theory]
+    [InlineData(null, ServerSettings.DefaultBaseUrl)]
+    [InlineData("https://games.example.org/doll/", "https://games.example.org/doll/")]
+    [InlineData("https://games.example.org/doll", "https://games.example.org/doll/")]
+    public void The_posts_go_to_the_given_server_or_the_builds_https_placeholder(string? given, string expected)
+    {
+        GameSettings.ServerUrl = given;
 
-    public void Dispose() => ServerSettings.ResetForTests();
+        Assert.Equal(expected, ServerSettings.BaseUrl);
+        Assert.StartsWith("https://", ServerSettings.DefaultBaseUrl);
+        Assert.EndsWith("doll/", ServerSettings.DefaultBaseUrl);
+    }
 
     [Fact]
-    public void The_build_points_at_an_https_doll_folder()
+    public void Plain_http_beyond_this_machine_is_refused_and_counts_as_no_connection()
     {
-        Assert.StartsWith("https://", ServerSettings.BaseUrl);
-        Assert.EndsWith("doll/", ServerSettings.BaseUrl);
-    }
+        // Any address but a loopback one: the post must not leave in clear text.
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "{\"isInitApp\":1,\"acSc\":\"k\",\"uuid\":\"u\"}"), System.Net.IPAddress.Any);
+        var address = System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces()
+            .SelectMany(n => n.GetIPProperties().UnicastAddresses).Select(a => a.Address)
+            .FirstOrDefault(a => a.AddressFamily == System.Net.Sockets.AddressFamily.InterNetwork && !System.Net.IPAddress.IsLoopback(a))
+            ?? System.Net.IPAddress.Parse("192.0.2.1");
+        GameSettings.ServerUrl = $"http://{address}:{server.Port}/doll/";
 
-    [Theory]
-    [InlineData(new[] { "--server-url", "https://games.example.org/doll/" }, "https://games.example.org/doll/")]
-    [InlineData(new[] { "--data-dir", "/tmp/x", "--server-url=https://games.example.org/doll" }, "https://games.example.org/doll/")]
-    [InlineData(new[] { "--server-url", "http://127.0.0.1:8080/doll/" }, "http://127.0.0.1:8080/doll/")]
-    [InlineData(new[] { "--data-dir", "/tmp/x" }, ServerSettings.DefaultBaseUrl)]
-    public void The_command_line_can_point_the_game_at_another_server(string[] args, string expected)
-    {
-        Assert.True(ServerSettings.TryApplyArguments(args, out var error), error);
-        Assert.Equal(expected, ServerSettings.BaseUrl);
-    }
+        Assert.Equal((-1L, 20000), Register());
 
-    [Theory]
-    [InlineData("http://games.example.org/doll/")] // plain http beyond this machine
-    [InlineData("ftp://games.example.org/doll/")]
-    [InlineData("https://games.example.org/doll/?a=1")]
-    [InlineData("doll/")]
-    [InlineData(null)]
-    public void An_unsafe_or_malformed_url_is_refused_and_the_old_one_kept(string? url)
-    {
-        string[] args = url is null ? ["--server-url"] : ["--server-url", url];
-
-        Assert.False(ServerSettings.TryApplyArguments(args, out var error));
-
-        Assert.Contains("--server-url", error);
-        Assert.Equal(ServerSettings.DefaultBaseUrl, ServerSettings.BaseUrl);
+        Assert.Empty(server.Received);
+        Assert.Equal("", util_PrefData.g_uuid);
     }
 }

@@ -95,7 +95,7 @@ public abstract class StartScreenTest : IDisposable
         }
     }
 
-    private void PointAtServer() => Assert.True(ServerSettings.TrySetBaseUrl(Server.Url("/doll/"), out var error), error);
+    private void PointAtServer() => GameSettings.ServerUrl = Server.Url("/doll/");
 
     private static void ResetStatics()
     {

@@ -7,13 +7,11 @@ namespace Pimsywick.Screens.Start;
 /// <summary>The start screen: backdrop, title, the start button (hidden until the start-up is done) and the tap effect.</summary>
 public static class StartScreenLayout
 {
-    public const string Title = "Pimsywick";
-
     public static void Build(Node root)
     {
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
-        StartSkin.Text(root, "title", Title, 0, 420, 1000, 260, 150);
+        StartSkin.Logo(root, 0, 420);
 
         var controller = root.AddComponent<go_Start>();
         var startButton = StartSkin.Button(root, "m_startBtn", "START", 0, -520, controller.onStart);

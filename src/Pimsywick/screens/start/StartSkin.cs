@@ -3,7 +3,7 @@ using Pimsywick.Engine.Widgets;
 
 namespace Pimsywick.Screens.Start;
 
-/// <summary>The pieces the start-up screens are drawn from: a soft backdrop, the title, buttons and a message card.</summary>
+/// <summary>The pieces the start-up screens are drawn from: a soft backdrop, the title, buttons and a message card, from the interface skin.</summary>
 public static class StartSkin
 {
     /// <summary>Tall screens scale by width; <see cref="CanvasControl"/> switches wider ones to height.</summary>
@@ -11,8 +11,9 @@ public static class StartSkin
 
     public static readonly Color Backdrop = new(1f, 0.93f, 0.95f);
     public static readonly Color Ink = new(0.42f, 0.25f, 0.36f);
-    public static readonly Color ButtonFace = new(0.96f, 0.55f, 0.70f);
-    public static readonly Color Card = new(1f, 1f, 1f, 0.92f);
+    public const string ButtonSprite = "ui/button/pink";
+    public const string CardSprite = "ui/panel/medium";
+    public const string LogoSprite = "ui/title/logo";
 
     /// <summary>Sets the layout's scaler weighting, then lets <see cref="CanvasControl"/> adapt it.</summary>
     public static CanvasControl AdaptCanvas(Node root)
@@ -37,10 +38,11 @@ public static class StartSkin
 
     public static Node Button(Node parent, string name, string caption, float x, float y, Action onClick)
     {
-        var node = parent.CreateChild(name, x, y, 520, 170);
-        node.AddComponent(new Image { Color = ButtonFace, DrawWithoutSprite = true });
+        var node = parent.CreateChild(name, x, y, 540, 180);
+        node.AddComponent(new Image { Sprite = ButtonSprite });
         node.AddComponent<Button>().onClick.AddListener(onClick);
         var label = Text(node, "label", caption, 0, 0, 480, 140, 72);
+        label.Outline = Ink;
         label.Color = Color.White;
         return node;
     }
@@ -48,7 +50,15 @@ public static class StartSkin
     public static Node MessageCard(Node parent, string name, float y, float height)
     {
         var node = parent.CreateChild(name, 0, y, 900, height);
-        node.AddComponent(new Image { Color = Card, DrawWithoutSprite = true, RaycastTarget = false });
+        node.AddComponent(new Image { Sprite = CardSprite, RaycastTarget = false });
+        return node;
+    }
+
+    /// <summary>The game's title picture, 3:1.</summary>
+    public static Node Logo(Node parent, float x, float y)
+    {
+        var node = parent.CreateChild("title", x, y, 960, 320);
+        node.AddComponent(new Image { Sprite = LogoSprite, RaycastTarget = false });
         return node;
     }
 }
