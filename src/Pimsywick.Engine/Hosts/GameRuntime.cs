@@ -17,6 +17,8 @@ public sealed class GameRuntime
     private readonly List<string> captureRequests = new();
     private string? pendingScreen;
     private Node root;
+    private readonly Node persistent;
+    private readonly BackgroundTasks background;
     private double time;
 
     public GameRuntime(ResourceLibrary? resources = null, CanvasScaler? scaler = null)
@@ -26,6 +28,10 @@ public sealed class GameRuntime
         Coroutines = new CoroutineScheduler(() => time, () => FrameCount);
         Pointer = new PointerRouter(this);
         root = NewRoot();
+        persistent = new Node("Persistent");
+        persistent.SetRuntime(this);
+        background = persistent.AddComponent<BackgroundTasks>();
+        persistent.RefreshActive();
     }
 
     /// <summary>The runtime of the running host, for the game's static helpers that need to change screens.</summary>
@@ -53,7 +59,16 @@ public sealed class GameRuntime
     /// <summary>False while a screen is being built, so hooks run only once the whole screen is composed.</summary>
     internal bool LifecycleEnabled { get; private set; } = true;
 
-    internal bool IsRoot(Node node) => node == root;
+    internal bool IsRoot(Node node) => node == root || node == persistent;
+
+    /// <summary>
+    /// A node that lives for the whole run: screen changes never destroy it and it is never drawn. Work that must
+    /// outlive the screen that started it (a server exchange, say) runs on it.
+    /// </summary>
+    public Node Persistent => persistent;
+
+    /// <summary>Runs a coroutine that survives screen changes; it ends only when its routine does.</summary>
+    public Coroutine StartBackground(System.Collections.IEnumerator routine) => background.StartCoroutine(routine);
 
     public void RegisterScreen(string name, Action<Node> build) => screens[name] = build;
 
@@ -121,8 +136,8 @@ public sealed class GameRuntime
     {
         Pointer.Reset();
         var old = root;
+        // Destroying the old screen stops its coroutines; background ones go on.
         old.Destroy();
-        Coroutines.Clear();
         root = NewRoot();
         CurrentScreen = name;
         LifecycleEnabled = false;
@@ -153,6 +168,7 @@ public sealed class GameRuntime
     {
         var list = new List<Component>();
         Collect(root, list);
+        Collect(persistent, list);
         return list;
     }
 

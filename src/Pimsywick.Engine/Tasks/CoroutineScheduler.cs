@@ -44,7 +44,6 @@ public sealed class CoroutineScheduler
             if (c.Owner == owner) c.Stop();
     }
 
-    internal void Clear() { foreach (var c in running) c.Stop(); running.Clear(); }
 
     /// <summary>Resumes each coroutine once; called by the runtime after the components' updates.</summary>
     public void Tick()

@@ -210,4 +210,27 @@ public sealed class CoroutineTests
             throw new InvalidOperationException(token);
         }
     }
+
+    [Fact]
+    public void A_background_coroutine_outlives_the_screen_that_started_it_while_the_screens_own_do_not()
+    {
+        var frames = new List<string>();
+        var switching = new Stage(_ => { }, ("Next", _ => { }));
+        switching.Runtime.StartBackground(Count("background"));
+        var onScreen = switching.Root.CreateChild("holder").AddComponent(new Probe(log, "holder"));
+        onScreen.StartCoroutine(Count("screen"));
+        switching.Step();
+
+        switching.Runtime.LoadScreen("Next");
+        switching.Step(3);
+
+        // Each ran to its first yield when started, then once a frame; the screen's own stopped at the switch.
+        Assert.Equal(5, frames.Count(f => f == "background"));
+        Assert.Equal(3, frames.Count(f => f == "screen"));
+
+        IEnumerator Count(string name)
+        {
+            while (true) { frames.Add(name); yield return null; }
+        }
+    }
 }

@@ -23,19 +23,27 @@ public abstract class StartScreenTest : IDisposable
     protected StartScreenTest()
     {
         ResetStatics();
-        Server = new LoopbackServer(_ => LoopbackServer.Answer(200, Granted));
+        Server = new LoopbackServer(_ =>
+        {
+            AnswerGate.Wait(TimeSpan.FromSeconds(10));
+            return LoopbackServer.Answer(200, Granted);
+        });
         PointAtServer();
         NewHost();
     }
 
     public void Dispose()
     {
+        AnswerGate.Set();
         Server.Dispose();
         ResetStatics();
         GameRuntime.Current = null;
         Platform.Dispose();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>The server answers only while this is set (it is, unless a test holds the answer back).</summary>
+    protected ManualResetEventSlim AnswerGate { get; } = new(initialState: true);
 
     protected AudioMixer Mixer => GameAudio.Mixer;
 

@@ -54,6 +54,23 @@ public sealed class StartUpTests : StartScreenTest
     }
 
     [Fact]
+    public void Leaving_the_start_screen_before_the_server_answers_keeps_the_registration()
+    {
+        AnswerGate.Reset();
+        Launch();
+        Host.Tap("m_startBtn");
+        Host.Step();
+        Assert.Equal(ScreenNames.S_SelectItem, Screen);
+
+        WaitForRequests(1);
+        Assert.Equal(0, util_PrefData.isInit());
+        AnswerGate.Set();
+        var giveUp = DateTime.UtcNow.AddSeconds(10);
+        while (util_PrefData.isInit() == 0 && DateTime.UtcNow < giveUp) { Host.Step(); Thread.Sleep(5); }
+        Assert.Equal("u-start", util_PrefData.getUUID());
+    }
+
+    [Fact]
     public void A_second_visit_in_the_same_run_only_shows_the_start_button()
     {
         Launch();

@@ -43,7 +43,8 @@ public sealed class go_Start : Component
             util_PrefData.g_uuid = util_PrefData.getUUID();
             util_Net.DATA_CHKKEY = util_PrefData.getCHKKEY();
         }
-        StartCoroutine(util_Net.PostUUData(endPostUUData));
+        // In the background so that leaving the start screen early does not drop the answer.
+        Runtime!.StartBackground(util_Net.PostUUData(endPostUUData));
 
         mixer.SetFloat(AudioMixer.MusicVolume, util_PrefData.getVolumeSettingBGM() == 1 ? VolumeOn : VolumeOff);
         mixer.SetFloat(AudioMixer.EffectsVolume, util_PrefData.getVolumeSettingSound() == 1 ? VolumeOn : VolumeOff);
