@@ -82,9 +82,9 @@ public static class CommandLine
                     options = options with { ConfigDir = value };
                     break;
                 case "--server-url":
-                    if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || uri.Scheme is not ("https" or "http"))
+                    if (!Engine.Platform.FormPoster.IsAllowed(value, out _))
                     {
-                        error = $"--server-url takes an absolute http(s) URL, not '{value}'.";
+                        error = $"--server-url takes an https URL (or http to a loopback address), not '{value}'.";
                         return false;
                     }
                     options = options with { ServerUrl = value };

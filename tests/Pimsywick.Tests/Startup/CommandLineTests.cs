@@ -25,8 +25,9 @@ public sealed class CommandLineTests
     [InlineData("--window", "-540x960", "WIDTHxHEIGHT")]
     [InlineData("--window", null, "needs a value")]
     [InlineData("--data-dir", "", "needs a folder")]
-    [InlineData("--server-url", "ftp://example.test/", "http(s)")]
-    [InlineData("--server-url", "example.test", "http(s)")]
+    [InlineData("--server-url", "ftp://example.test/", "takes an https URL")]
+    [InlineData("--server-url", "example.test", "takes an https URL")]
+    [InlineData("--server-url", "http://example.test/doll/", "takes an https URL")]
     [InlineData("--fullscreen", null, "Unknown option '--fullscreen'")]
     [InlineData("--help=yes", null, "Unknown option")]
     public void Bad_options_are_refused_with_a_reason(string option, string? value, string reason)
