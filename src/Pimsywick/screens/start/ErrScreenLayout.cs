@@ -10,7 +10,7 @@ public static class ErrScreenLayout
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
         var card = StartSkin.MessageCard(root, "panel", 120, 640);
-        var message = StartSkin.Text(card, "m_expText", "", 0, 60, 820, 420, 56);
+        var message = StartSkin.Text(card, "m_expText", "", 0, 60, 860, 420, 48);
 
         var controller = root.AddComponent<go_Err>();
         controller.m_expText = message;
