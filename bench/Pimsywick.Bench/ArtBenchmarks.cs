@@ -6,6 +6,7 @@ namespace Pimsywick.Bench;
 /// <summary>Drawing time of single pictures of the art pack.</summary>
 [ShortRunJob]
 [MemoryDiagnoser]
+[MedianColumn]
 public class ArtBenchmarks
 {
     private readonly ArtPack _pack = new();

@@ -13,6 +13,8 @@ public static class Program
             {
                 case "art-export" or "art-sheet":
                     return Art.ArtCommands.Run(args);
+                case "doll-view":
+                    return Doll.DollViewCommand.Run(args);
                 case "sound-check" or "sound-export":
                     return Audio.AudioCommands.TryRun(args, out var audioExit) ? audioExit : 2;
                 default:

@@ -25,11 +25,31 @@ public static class ArtCatalog
     public static IReadOnlyList<int> BalloonLevels { get; } = [3, 4, 5, 6, 7, 8, 9, 9999];
     public static IReadOnlyList<int> HeartCounts { get; } = Enumerable.Range(0, 11).ToArray();
 
-    /// <summary>The item numbers of a category, in catalogue order.</summary>
-    public static IReadOnlyList<int> ItemIds(int code) => ArtItemIds.Of(code);
+    /// <summary>The item numbers of a category, in catalogue order (empty for a code without items).</summary>
+    public static IReadOnlyList<int> ItemIds(int code) => Catalogues.Value.TryGetValue(code, out var ids) ? ids : [];
 
     /// <summary>Every category code that has items.</summary>
-    public static IEnumerable<int> ItemCodes => ArtItemIds.Codes;
+    public static IEnumerable<int> ItemCodes => Catalogues.Value.Keys;
+
+    // Fresh tables, so the pictures never depend on what the player owns or on the store being loaded.
+    private static readonly Lazy<Dictionary<int, int[]>> Catalogues = new(() =>
+    {
+        ItemDataBase[] tables =
+        [
+            new ItemDataClothes(), new ItemDataClothesTop(), new ItemDataClothesBottom(), new ItemDataShoes(),
+            new ItemDataSocks(), new ItemDataItem(), new ItemDataRibbon(), new ItemDataRing(), new ItemDataMegane(),
+            new ItemDataEyelash(), new ItemDataEyebrows(), new ItemDataEyeHole1(), new ItemDataEyeHole2(),
+            new ItemDataCheek(), new ItemDataLip(), new ItemDataShadow(), new ItemDataHighLight(), new ItemDataHair(),
+            new ItemDataBack(), new ItemDataWing(), new ItemDataPaint(),
+        ];
+        var lists = new Dictionary<int, int[]>();
+        foreach (var table in tables)
+        {
+            table.makeInitData();
+            lists[table.m_itemType] = table.g_arrayItemData.Take(table.getMaxItemAllCnt()).Select(r => r.itemID).ToArray();
+        }
+        return lists;
+    });
 
     private static readonly Lazy<Dictionary<string, Func<PixelImage>>> Entries = new(Build);
 
@@ -69,7 +89,7 @@ public static class ArtCatalog
 
         foreach (var (code, suffixes) in DollSuffixes)
         {
-            string folder = DollFolders.Of(code);
+            string folder = util_PrefData.getImgFolderNAme(code);
             foreach (int id in ItemIds(code))
                 foreach (var suffix in suffixes)
                 {
@@ -79,7 +99,7 @@ public static class ArtCatalog
                 }
         }
         foreach (int code in EmptiableCodes)
-            Add($"doll/{DollFolders.Of(code)}/0", () => ArtCanvas.Transparent(DollLayout.CanvasWidth, DollLayout.CanvasHeight));
+            Add($"doll/{util_PrefData.getImgFolderNAme(code)}/0", () => ArtCanvas.Transparent(DollLayout.CanvasWidth, DollLayout.CanvasHeight));
 
         foreach (var side in new[] { "l", "r" })
         {
@@ -97,7 +117,7 @@ public static class ArtCatalog
             foreach (int id in ItemIds(code))
             {
                 int c = code, i = id;
-                Add($"doll/{DollFolders.Of(code)}Sq/{id}", () => ThumbnailPainter.Thumb(c, i));
+                Add($"doll/{util_PrefData.getImgFolderNAme(code)}Sq/{id}", () => ThumbnailPainter.Thumb(c, i));
             }
 
         foreach (int level in BoxLevels) { int l = level; Add("box/" + l, () => BoxPainter.Box(l)); }

@@ -2,35 +2,41 @@ using SkiaSharp;
 
 namespace Pimsywick.Art;
 
-/// <summary>The typeface for the few words and numbers drawn into pictures: the game's own font if it ships one, else a system Noto.</summary>
+/// <summary>
+/// The typeface for the few words and numbers drawn into pictures: the game's shipped fonts first (a bold face if
+/// one ships, else the regular face emboldened), then a system Noto or Droid, then Skia's default.
+/// </summary>
 internal static class ArtFonts
 {
-    private static readonly Lazy<SKTypeface> BoldFace = new(() => Find(["Bold"], ["NotoSans-Bold.ttf", "DroidSans-Bold.ttf"]));
+    private static readonly Lazy<(SKTypeface Face, bool Embolden)> BoldFace = new(Find);
 
-    public static SKTypeface Bold => BoldFace.Value;
+    public static SKTypeface Bold => BoldFace.Value.Face;
 
-    public static string[] SearchFolders => [Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), "/usr/share/fonts/truetype/noto", "/usr/share/fonts/truetype/droid"];
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    private static SKTypeface Find(string[] hints, string[] names)
+    public static string[] SystemFolders => ["/usr/share/fonts/truetype/noto", "/usr/share/fonts/truetype/droid"];
+
+    private static (SKTypeface, bool) Find()
     {
-        foreach (var folder in SearchFolders)
-        {
-            if (!Directory.Exists(folder)) continue;
-            foreach (var name in names)
-            {
-                var path = Path.Combine(folder, name);
-                if (File.Exists(path) && SKTypeface.FromFile(path) is { } face) return face;
-            }
-            foreach (var path in Directory.EnumerateFiles(folder).Where(p => p.EndsWith(".ttf") || p.EndsWith(".otf")).Order())
-                if (hints.Any(h => Path.GetFileName(path).Contains(h)) && SKTypeface.FromFile(path) is { } face) return face;
-        }
-        return SKTypeface.Default;
+        if (Load(ShippedFolder, "NotoSans-Bold.ttf") is { } shippedBold) return (shippedBold, false);
+        if (Load(ShippedFolder, "NotoSans-Regular.ttf") is { } shipped) return (shipped, true);
+        foreach (var folder in SystemFolders)
+            foreach (var name in new[] { "NotoSans-Bold.ttf", "DroidSans-Bold.ttf" })
+                if (Load(folder, name) is { } face) return (face, false);
+        return (SKTypeface.Default, true);
+    }
+
+    private static SKTypeface? Load(string folder, string name)
+    {
+        var path = Path.Combine(folder, name);
+        try { return File.Exists(path) ? SKTypeface.FromFile(path) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 
     /// <summary>Centred text with a soft outline.</summary>
     public static void Text(SKCanvas c, string text, float x, float y, float size, SKColor fill, SKColor? outline = null, float outlineWidth = 0)
     {
-        using var font = new SKFont(Bold, size);
+        using var font = new SKFont(Bold, size) { Embolden = BoldFace.Value.Embolden };
         if (outline is { } o && outlineWidth > 0)
         {
             using var stroke = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = outlineWidth, Color = o, StrokeJoin = SKStrokeJoin.Round };

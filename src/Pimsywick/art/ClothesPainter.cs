@@ -16,6 +16,8 @@ internal static class ClothesPainter
 
     private sealed record Cut(Neck Neck, Hem Hem, SleeveKind Sleeve, float HemY, float HemHalf, Extra Extras, float WaistY = DollFigure.WaistY);
 
+    private const int PinaforeSeries = 6;
+
     private static Cut OnePieceCut(int series) => series switch
     {
         0 => new(Neck.Straps, Hem.Curve, SleeveKind.None, 720, 112, Extra.WaistBow),
@@ -71,8 +73,8 @@ internal static class ClothesPainter
     {
         var cut = id < 200000 ? OnePieceCut(id / 1000 % 100) : TopCut(id / 1000 % 100);
         var (colour, pattern) = Look(id);
-        if (cut.Extras.HasFlag(Extra.OpenFront) || cut.Extras.HasFlag(Extra.Apron) && cut.Sleeve == SleeveKind.Puff && cut.Neck == Neck.Round && id < 200000 && id / 1000 % 100 == 6)
-            colour = cut.Extras.HasFlag(Extra.OpenFront) ? colour : Palette.White;
+        // the pinafore is worn over a white blouse; every other cut's sleeves match the garment
+        if (id < 200000 && id / 1000 % 100 == PinaforeSeries) colour = Palette.White;
         SKPath? band = cut.Sleeve switch
         {
             SleeveKind.Puff => DollFigure.ArmBand(side, 0, 0.3f, 5, 7),
@@ -221,7 +223,6 @@ internal static class ClothesPainter
                 p.AddRect(new SKRect(200, 380, 440, 462));
                 p.AddOval(new SKRect(286, 446, 322, 480));
                 p.AddOval(new SKRect(318, 446, 354, 480));
-                using (var keep = Ink.Heart(320, 488, 60)) { }
                 break;
             case Neck.OffShoulder:
                 p.AddRect(new SKRect(200, 380, 440, 456)); break;

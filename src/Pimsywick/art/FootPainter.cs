@@ -132,11 +132,6 @@ internal static class FootPainter
                 using var heart = Ink.Heart(DollFigure.Mirror(292, side), top + 40, 16);
                 Ink.Shape(c, heart, Palette.Gem[0], 2);
             }
-            if (s == 7)
-            {
-                using var hip = new SKPath();
-                hip.MoveTo(256, 596); hip.LineTo(384, 596); hip.LineTo(384, 626); hip.LineTo(256, 626); hip.Close();
-            }
         }
         if (s == 7)
         {

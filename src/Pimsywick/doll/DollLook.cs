@@ -11,6 +11,10 @@ public sealed record DollLook(IReadOnlyDictionary<int, int> Items, DollColours C
         [100] = 0, [101] = 200000, [102] = 300000, [200] = 0, [201] = 0, [202] = 0, [203] = 0, [204] = 0, [205] = 0,
     }, DollColours.Initial);
 
+    /// <summary>What the store holds now, with open eyes.</summary>
+    public static DollLook Saved() => new(
+        Initial.Items.Keys.ToDictionary(code => code, util_SaveData.getSettingItemID), DollColours.Saved());
+
     public int ItemOf(int code) => Items.TryGetValue(code, out var id) ? id : 0;
 
     /// <summary>A copy wearing the given items on top of these.</summary>

@@ -12,7 +12,7 @@ public static class DollPictures
                 bool closedPiece = layer.Group is DollLayout.ClosedLidGroupL or DollLayout.ClosedLidGroupR;
                 return closedPiece && look.EyeStage != 3 ? null : layer.Path;
             case DollPictureKind.Item:
-                return "doll/" + DollFolders.Of(layer.CategoryCode) + "/" + look.ItemOf(layer.CategoryCode) + layer.Suffix;
+                return "doll/" + util_PrefData.getImgFolderNAme(layer.CategoryCode) + "/" + look.ItemOf(layer.CategoryCode) + layer.Suffix;
             case DollPictureKind.EyelashStage:
                 return "doll/eyelash/" + look.ItemOf(6) + "_" + look.EyeStage;
             case DollPictureKind.EyelidStage:

@@ -12,10 +12,10 @@ public sealed class ArtPackTests
     {
         foreach (int code in ArtCatalog.ItemCodes)
             foreach (int id in ArtCatalog.ItemIds(code))
-                yield return $"doll/{DollFolders.Of(code)}Sq/{id}";
+                yield return $"doll/{util_PrefData.getImgFolderNAme(code)}Sq/{id}";
         foreach (var (code, suffixes) in ArtCatalog.DollSuffixes)
             foreach (int id in ArtCatalog.ItemIds(code))
-                foreach (var s in suffixes) yield return $"doll/{DollFolders.Of(code)}/{id}{s}";
+                foreach (var s in suffixes) yield return $"doll/{util_PrefData.getImgFolderNAme(code)}/{id}{s}";
         foreach (int id in ArtCatalog.ItemIds(100).Concat(ArtCatalog.ItemIds(101)).Append(0))
         {
             yield return "doll/ClothesArm/l" + id;

@@ -72,6 +72,9 @@ public sealed class DesktopHost : Game
     /// <summary>The viewport that shows the canvas, in window pixels.</summary>
     public Rectangle CanvasViewport { get; private set; }
 
+    /// <summary>The bytes the texture cache holds now.</summary>
+    public long TextureBytes => textures?.Bytes ?? 0;
+
     /// <summary>The most bytes the texture cache held so far.</summary>
     public long TexturePeakBytes => textures?.PeakBytes ?? 0;
 

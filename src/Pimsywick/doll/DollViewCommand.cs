@@ -1,0 +1,127 @@
+using System.Globalization;
+using Pimsywick.Art;
+using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Hosts.Desktop;
+using Pimsywick.Engine.Platform;
+using Pimsywick.Engine.Resources;
+
+namespace Pimsywick.Doll;
+
+/// <summary>
+/// "doll-view [--outfit N] [--tour] [--capture FILE] [--window WxH]": the doll in a real window, in the new
+/// player's look (0) or in sample outfit N (1 to 12). --tour also shows every category's thumbnails once and then
+/// prints the texture cache's size; --capture writes a screenshot and quits. Settings go to a throw-away folder.
+/// </summary>
+public static class DollViewCommand
+{
+    public const string Usage = "usage: doll-view [--outfit N] [--tour] [--capture FILE.png] [--window WxH]";
+
+    public static int Run(string[] args)
+    {
+        int outfit = 0;
+        bool tour = false;
+        string? capture = null;
+        int width = 540, height = 960;
+        for (int i = 1; i < args.Length; i++)
+        {
+            string? Next() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--outfit" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out outfit)
+                                     && outfit <= SampleOutfits.All.Count - 1:
+                    break;
+                case "--tour":
+                    tour = true;
+                    break;
+                case "--capture" when Next() is { Length: > 0 } file:
+                    capture = Path.GetFullPath(file);
+                    break;
+                case "--window" when Next() is { } size && size.Split('x') is [var w, var h]
+                                     && int.TryParse(w, out width) && int.TryParse(h, out height) && width >= 90 && height >= 90:
+                    break;
+                default:
+                    Console.Error.WriteLine(Usage);
+                    return 2;
+            }
+        }
+
+        var scratch = Path.Combine(Path.GetTempPath(), "pimsywick-doll-view-" + Environment.ProcessId);
+        try
+        {
+            if (!AppFolders.TryCreate(Path.Combine(scratch, "data"), Path.Combine(scratch, "config"), out var folders, out var error))
+            {
+                Console.Error.WriteLine($"doll-view: {error}");
+                return 1;
+            }
+            Platform.Services = PlatformServices.CreateDesktop(folders);
+            if (!Wear(SampleOutfits.All[outfit].Look))
+            {
+                Console.Error.WriteLine("doll-view: could not apply the outfit");
+                return 1;
+            }
+            return Show(tour, capture, width, height);
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    /// <summary>Puts a look into the store the way the selection panel and colour choice do.</summary>
+    public static bool Wear(DollLook look)
+    {
+        bool ok = true;
+        foreach (var (code, id) in look.Items) ok &= util_SaveData.setSettingItemID(code, id);
+        var c = look.Colours;
+        (int Code, DollRgb Rgb)[] colours =
+        [
+            (util_PrefData.SELECT_MODE_body, c.Body), (util_PrefData.SELECT_MODE_eyelids, c.Eyelid),
+            (util_PrefData.SELECT_MODE_eyelash, c.Eyelash), (util_PrefData.SELECT_MODE_eyebrows, c.Eyebrows),
+            (util_PrefData.SELECT_MODE_eyeHole1, c.EyeHole1), (util_PrefData.SELECT_MODE_eyeHole2, c.EyeHole2),
+            (util_PrefData.SELECT_MODE_cheek, c.Cheek), (util_PrefData.SELECT_MODE_lip, c.Lip),
+        ];
+        foreach (var (code, rgb) in colours) ok &= util_SaveData.setSettingColor(code, rgb.R, rgb.G, rgb.B);
+        return ok;
+    }
+
+    private static int Show(bool tour, string? capture, int width, int height)
+    {
+        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
+        var runtime = new GameRuntime(new ResourceLibrary());
+        runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: GameRuntime.Log));
+        DesktopHost? host = null;
+        string? summary = null;
+        var driver = new DollViewDriver(capture, tour, line =>
+        {
+            summary = line;
+            host?.Quit();
+        });
+        runtime.RegisterScreen(DollViewScreen.Name, root => DollViewScreen.Build(root, driver));
+        runtime.Boot(DollViewScreen.Name);
+        try
+        {
+            host = new DesktopHost(runtime, new DesktopHostOptions
+            {
+                WindowWidth = width,
+                WindowHeight = height,
+                Title = "Pimsywick doll",
+                FontFiles = DesktopHostOptions.DefaultFontFiles(assets),
+                CaptureFolder = capture == null ? null : Path.GetDirectoryName(capture),
+            });
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"doll-view: cannot open a window: {e.Message}");
+            return 1;
+        }
+        using (host)
+        {
+            host.Run();
+            if (summary != null) Console.WriteLine(summary);
+            Console.WriteLine($"texture-bytes {host.TextureBytes} peak {host.TexturePeakBytes}");
+            if (capture != null) Console.WriteLine(File.Exists(capture) ? $"captured {capture}" : "capture missing");
+        }
+        return capture == null || File.Exists(capture) ? 0 : 1;
+    }
+}
