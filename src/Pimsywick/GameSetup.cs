@@ -2,6 +2,7 @@ using Pimsywick.Art;
 using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Widgets;
 using Pimsywick.Screens.Start;
 
 namespace Pimsywick;
@@ -17,6 +18,8 @@ public static class GameSetup
     {
         RegisterScreens(runtime);
         AddPictureSources(runtime);
+        // Every accepted button tap sounds the same soft click.
+        Button.AnyClick = _ => SoundBank.Play(SoundNames.Tap);
     }
 
     private static void RegisterScreens(GameRuntime runtime)

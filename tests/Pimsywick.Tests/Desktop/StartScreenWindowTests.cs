@@ -42,8 +42,8 @@ public sealed class StartScreenWindowTests : IDisposable
         Assert.Contains("uuid=u-window", server.Received.Last().Body);
     }
 
-    // The start button is the skin's pink below the middle of the 540 x 960 window.
-    private static bool ButtonShows(SKBitmap shot) => IsButtonPink(shot.GetPixel(270, 750));
+    // The start button is the skin's pink near the bottom of the 540 x 960 window, left of its caption.
+    private static bool ButtonShows(SKBitmap shot) => IsButtonPink(shot.GetPixel(170, 845));
 
     // The drawn backdrop, and the error card with the message's glyphs on it and the OK button below.
     private static bool Card(SKBitmap shot)

@@ -71,6 +71,20 @@ public sealed class StartUpTests : StartScreenTest
     }
 
     [Fact]
+    public void The_start_screen_shows_the_players_own_background_and_doll_once_loaded()
+    {
+        Launch();
+        Assert.True(util_SaveData.setSettingItemID(util_PrefData.SELECT_MODE_back, 3040000));
+
+        NewRun();
+        Launch();
+
+        Assert.Equal("doll/back/3040000", Host.Sprite("scene"));
+        Assert.True(Host.IsVisible("scene"));
+        Assert.True(Host.IsVisible("pref_dollPanel"));
+    }
+
+    [Fact]
     public void A_second_visit_in_the_same_run_only_shows_the_start_button()
     {
         Launch();

@@ -1,21 +1,41 @@
 using Pimsywick.Audio;
 using Pimsywick.Board;
+using Pimsywick.Doll;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
 
 namespace Pimsywick.Screens.Start;
 
-/// <summary>The start screen: backdrop, title, the start button (hidden until the start-up is done) and the tap effect.</summary>
+/// <summary>
+/// The start screen: backdrop, the player's background and doll (once loaded), title, the start button (hidden
+/// until the start-up is done) and the tap effect.
+/// </summary>
 public static class StartScreenLayout
 {
     public static void Build(Node root)
     {
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
-        StartSkin.Logo(root, 0, 420);
+        var scene = root.CreateChild("scene", 0, 0, 1080, 1920);
+        var back = scene.AddComponent(new Image { RaycastTarget = false });
+        scene.SetActive(false);
+
+        var doll = DollPanelLayout.Template.Instantiate(root);
+        doll.LocalPosition = new(0, -150, 0);
+        doll.LocalScale = new(1.05f, 1.05f, 1f);
+        doll.SetActive(false);
+
+        StartSkin.Logo(root, 0, 640);
 
         var controller = root.AddComponent<go_Start>();
-        var startButton = StartSkin.Button(root, "m_startBtn", "START", 0, -520, controller.onStart);
+        var startButton = StartSkin.Button(root, "m_startBtn", "START", 0, -720, controller.onStart);
         startButton.SetActive(false);
+
+        // After the controller, so its Start sees the loaded store.
+        var showcase = root.AddComponent<StartShowcase>();
+        showcase.m_back = back;
+        showcase.m_doll = doll.GetComponent<pref_dollPanel>()!;
+        doll.AddComponent<Button>().onClick.AddListener(showcase.onTapDoll);
 
         controller.m_startBtn = startButton;
         controller.m_Canvas = root;

@@ -11,6 +11,7 @@ public static class StartSkin
 
     public static readonly Color Backdrop = new(1f, 0.93f, 0.95f);
     public static readonly Color Ink = new(0.42f, 0.25f, 0.36f);
+    public static readonly Color ButtonInk = new(0.78f, 0.36f, 0.53f);
     public const string ButtonSprite = "ui/button/pink";
     public const string CardSprite = "ui/panel/medium";
     public const string LogoSprite = "ui/title/logo";
@@ -42,7 +43,7 @@ public static class StartSkin
         node.AddComponent(new Image { Sprite = ButtonSprite });
         node.AddComponent<Button>().onClick.AddListener(onClick);
         var label = Text(node, "label", caption, 0, 0, 480, 140, 72);
-        label.Outline = Ink;
+        label.Outline = ButtonInk;
         label.Color = Color.White;
         return node;
     }

@@ -1,0 +1,26 @@
+using Pimsywick.Doll;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+
+namespace Pimsywick.Screens.Start;
+
+/// <summary>
+/// The start screen's scenery: the player's own background and doll, read once the start-up has loaded them
+/// (its Start runs after the screen controller's). A tap on the doll makes her wave.
+/// </summary>
+public sealed class StartShowcase : Component
+{
+    public Image m_back = null!;
+    public pref_dollPanel m_doll = null!;
+
+    protected override void Start()
+    {
+        if (util_SaveData.g_endGetData != 1) return;
+        m_back.Sprite = "doll/" + util_PrefData.getImgFolderNAme(util_PrefData.SELECT_MODE_back) + "/"
+                        + util_SaveData.getSettingItemID(util_PrefData.SELECT_MODE_back);
+        m_back.Node.SetActive(true);
+        m_doll.showImg();
+    }
+
+    public void onTapDoll() => m_doll.doTapAnmn();
+}
