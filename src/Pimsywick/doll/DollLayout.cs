@@ -36,7 +36,7 @@ public static class DollLayout
     public const string ClosedLidPicture = "doll/eyelids/x_0", ClosedLidSubPicture = "doll/eyelids/x_1";
 
     /// <summary>Groups, parents before children. Positions in the parent's frame, y down.</summary>
-    public static IReadOnlyList<DollGroupSpec> Groups { get; } =
+    public static IReadOnlyList<DollGroup> Groups { get; } =
     [
         new("doll", null, CanvasWidth / 2f, CanvasHeight / 2f),
         new("m_armL", "doll", -ShoulderX, ShoulderY - CanvasHeight / 2f),
@@ -56,17 +56,17 @@ public static class DollLayout
     ];
 
     /// <summary>Every layer field of the doll in drawing order.</summary>
-    public static IReadOnlyList<DollLayerSpec> Layers { get; } = BuildLayers();
+    public static IReadOnlyList<DollLayer> Layers { get; } = BuildLayers();
 
     /// <summary>The group of the given name.</summary>
-    public static DollGroupSpec Group(string name) => Groups.First(g => g.Name == name);
+    public static DollGroup Group(string name) => Groups.First(g => g.Name == name);
 
     /// <summary>The layer of the given field name.</summary>
-    public static DollLayerSpec Layer(string field) => Layers.First(l => l.Field == field);
+    public static DollLayer Layer(string field) => Layers.First(l => l.Field == field);
 
-    private static List<DollLayerSpec> BuildLayers()
+    private static List<DollLayer> BuildLayers()
     {
-        var list = new List<DollLayerSpec>();
+        var list = new List<DollLayer>();
         void Whole(string field, DollPictureKind kind, int code, string path, DollTintRule tint = DollTintRule.None)
             => list.Add(new(field, "doll", kind, code, path, "", tint, 0, 0, CanvasWidth, CanvasHeight));
         void Arm(string field, string group, DollPictureKind kind, int code, string path, float side, DollTintRule tint = DollTintRule.None)
@@ -107,7 +107,7 @@ public static class DollLayout
         return list;
     }
 
-    private static void AddEye(List<DollLayerSpec> list, string side, string eye, string holes, string lids, string closed)
+    private static void AddEye(List<DollLayer> list, string side, string eye, string holes, string lids, string closed)
     {
         bool first = side == "1";
         string F(string a, string b) => first ? a : b;

@@ -23,13 +23,13 @@ public static class DollPanelLayout
         var root = new Node(Name) { Size = new(DollLayout.CanvasWidth, DollLayout.CanvasHeight) };
         var panel = root.AddComponent<pref_dollPanel>();
         var groups = new Dictionary<string, Node>();
-        foreach (var spec in DollLayout.Groups)
+        foreach (var group in DollLayout.Groups)
         {
-            var parent = spec.Parent == null ? root : groups[spec.Parent];
+            var parent = group.Parent == null ? root : groups[group.Parent];
             // the layout's top group is the canvas centre, which is the root itself
-            var node = spec.Parent == null ? root : parent.CreateChild(spec.Name, spec.LocalUp.X, spec.LocalUp.Y);
-            if (spec.ScaleX != 1f) node.LocalScale = node.LocalScale with { X = spec.ScaleX };
-            groups[spec.Name] = node;
+            var node = group.Parent == null ? root : parent.CreateChild(group.Name, group.LocalUp.X, group.LocalUp.Y);
+            if (group.ScaleX != 1f) node.LocalScale = node.LocalScale with { X = group.ScaleX };
+            groups[group.Name] = node;
         }
 
         var images = new Dictionary<string, Image>();
@@ -48,7 +48,7 @@ public static class DollPanelLayout
         return root;
     }
 
-    private static string? DefaultPicture(DollLayerSpec layer) => layer.Kind switch
+    private static string? DefaultPicture(DollLayer layer) => layer.Kind switch
     {
         DollPictureKind.Fixed => layer.Path,
         DollPictureKind.EyelidStage => layer.Path + "1",

@@ -4,7 +4,7 @@ namespace Pimsywick.Doll;
 public static class DollPictures
 {
     /// <summary>The picture path of the layer, or null when the layer is hidden for this look (a closed-lid piece of an open eye).</summary>
-    public static string? PathOf(DollLayerSpec layer, DollLook look)
+    public static string? PathOf(DollLayer layer, DollLook look)
     {
         switch (layer.Kind)
         {

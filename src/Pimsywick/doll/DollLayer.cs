@@ -4,7 +4,7 @@ namespace Pimsywick.Doll;
 /// One picture layer of the doll: the component field it stands for, the group it sits in, how its picture is
 /// found (<see cref="Path"/>: the fixed picture or the eyelid prefix; <see cref="Suffix"/>: the piece suffix of an item), its tint and where its picture's centre sits relative to the group's origin (canvas units, y down).
 /// </summary>
-public sealed record DollLayerSpec(
+public sealed record DollLayer(
     string Field,
     string Group,
     DollPictureKind Kind,
