@@ -8,18 +8,19 @@ using Pimsywick.Engine.Resources;
 namespace Pimsywick.Doll;
 
 /// <summary>
-/// "doll-view [--outfit N] [--tour] [--capture FILE] [--window WxH]": the doll in a real window, in the new
-/// player's look (0) or in sample outfit N (1 to 12). --tour also shows every category's thumbnails once and then
-/// prints the texture cache's size; --capture writes a screenshot and quits. Settings go to a throw-away folder.
+/// "doll-view [--outfit N] [--tour] [--capture FILE] [--window WxH] [--no-trim]": the doll in a real window, in the
+/// new player's look (0) or in sample outfit N (1 to 12). --tour also shows every category's thumbnails once and then
+/// prints the texture cache's size; --capture writes a screenshot and quits; --no-trim uploads pictures whole, to
+/// compare memory and pixels with the trimmed textures. Settings go to a throw-away folder.
 /// </summary>
 public static class DollViewCommand
 {
-    public const string Usage = "usage: doll-view [--outfit N] [--tour] [--capture FILE.png] [--window WxH]";
+    public const string Usage = "usage: doll-view [--outfit N] [--tour] [--capture FILE.png] [--window WxH] [--no-trim]";
 
     public static int Run(string[] args)
     {
         int outfit = 0;
-        bool tour = false;
+        bool tour = false, trim = true;
         string? capture = null;
         int width = 540, height = 960;
         for (int i = 1; i < args.Length; i++)
@@ -32,6 +33,9 @@ public static class DollViewCommand
                     break;
                 case "--tour":
                     tour = true;
+                    break;
+                case "--no-trim":
+                    trim = false;
                     break;
                 case "--capture" when Next() is { Length: > 0 } file:
                     capture = Path.GetFullPath(file);
@@ -59,7 +63,7 @@ public static class DollViewCommand
                 Console.Error.WriteLine("doll-view: could not apply the outfit");
                 return 1;
             }
-            return Show(tour, capture, width, height);
+            return Show(tour, capture, width, height, trim);
         }
         finally
         {
@@ -85,7 +89,7 @@ public static class DollViewCommand
         return ok;
     }
 
-    private static int Show(bool tour, string? capture, int width, int height)
+    private static int Show(bool tour, string? capture, int width, int height, bool trim)
     {
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var runtime = new GameRuntime(new ResourceLibrary());
@@ -108,6 +112,7 @@ public static class DollViewCommand
                 Title = "Pimsywick doll",
                 FontFiles = DesktopHostOptions.DefaultFontFiles(assets),
                 CaptureFolder = capture == null ? null : Path.GetDirectoryName(capture),
+                TrimTextures = trim,
             });
         }
         catch (Exception e)

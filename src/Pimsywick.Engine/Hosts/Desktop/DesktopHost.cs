@@ -104,7 +104,7 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         fonts = FontSet.Load(options.FontFiles);
-        textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes);
+        textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes, options.TrimTextures);
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
     }
 

@@ -20,6 +20,9 @@ public sealed class DesktopHostOptions
     /// <summary>Upper bound of the texture cache in bytes (4 per pixel).</summary>
     public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetBytes;
 
+    /// <summary>Cut fully transparent borders off pictures before they become textures (the same picture on screen, less memory).</summary>
+    public bool TrimTextures { get; init; } = true;
+
     /// <summary>The fonts shipped in the assets folder beside the program: Noto Sans, then Droid Sans Fallback.</summary>
     public static IReadOnlyList<string> DefaultFontFiles(string assetsFolder) => new[]
     {

@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly LabelDrawer labels;
     private readonly Texture2D whitePixel;
+    private readonly SpriteTexture whiteSprite;
     private static readonly RasterizerState NoCulling = new() { CullMode = CullMode.None }; // mirrored sprites have reversed winding
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FontSet fonts)
@@ -28,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
         labels = new LabelDrawer(fonts);
         whitePixel = new Texture2D(device, 1, 1);
         whitePixel.SetData(new[] { Xna.Color.White });
+        whiteSprite = new SpriteTexture(whitePixel, 1, 1, 0, 0);
     }
 
     /// <summary>
@@ -75,41 +77,18 @@ public sealed class SceneRenderer : IDisposable
     {
         var color = Premultiplied(image.Color, alpha, shade);
         if (color.A == 0) return;
-        Texture2D? texture;
-        if (image.Sprite is not null) texture = textures.Get(image.Sprite);
-        else texture = image.DrawWithoutSprite ? whitePixel : null;
-        if (texture is null) return;
+        SpriteTexture? sprite;
+        if (image.Sprite is not null) sprite = textures.GetSprite(image.Sprite);
+        else sprite = image.DrawWithoutSprite ? whiteSprite : null;
+        if (sprite is null) return;
 
+        var stored = new Xna.Rectangle(sprite.OffsetX, sprite.OffsetY, sprite.Texture.Width, sprite.Texture.Height);
+        if (SpritePlacement.Of(sprite.LogicalWidth, sprite.LogicalHeight, stored, node.Size, image.Fill, image.FillAmount, image.FlipX)
+            is not { } place) return;
         var frame = PixelFrame.Of(m);
-        float tw = texture.Width, th = texture.Height;
-        // A node without a size shows its picture at one canvas unit a pixel.
-        var w = node.Size.X == 0 && node.Size.Y == 0 ? tw : node.Size.X;
-        var h = node.Size.X == 0 && node.Size.Y == 0 ? th : node.Size.Y;
-        var source = new Xna.Rectangle(0, 0, texture.Width, texture.Height);
-        var origin = new Xna.Vector2(tw / 2f, th / 2f);
-        switch (image.Fill)
-        {
-            case ImageFill.PreserveAspect:
-                var k = MathF.Min(w / tw, h / th);
-                w = tw * k;
-                h = th * k;
-                break;
-            case ImageFill.Horizontal:
-                var across = (int)MathF.Round(tw * Math.Clamp(image.FillAmount, 0f, 1f));
-                if (across <= 0) return;
-                source.Width = across; // the left edge stays where the whole picture's would be
-                break;
-            case ImageFill.Vertical:
-                var up = (int)MathF.Round(th * Math.Clamp(image.FillAmount, 0f, 1f));
-                if (up <= 0) return;
-                source.Y = texture.Height - up;
-                source.Height = up;
-                origin.Y = th / 2f - source.Y; // the bottom edge stays put
-                break;
-        }
-        var scale = new Xna.Vector2(frame.ScaleX * w / tw, frame.ScaleY * h / th);
-        var effects = image.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
-        batch.Draw(texture, frame.Position, source, color, frame.Rotation, origin, scale, effects, 0f);
+        var scale = new Xna.Vector2(frame.ScaleX * place.Scale.X, frame.ScaleY * place.Scale.Y);
+        var effects = place.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
+        batch.Draw(sprite.Texture, frame.Position, place.Source, color, frame.Rotation, place.Origin, scale, effects, 0f);
     }
 
     /// <summary>A tint (clamped) times alpha and shade, premultiplied as the blend state expects.</summary>
