@@ -32,12 +32,39 @@ public sealed class DollViewWindowTests : IDisposable
         Assert.False(Near(top, sailor.GetPixel(Waist.X, Waist.Y), 15), "The outfit did not change the clothes.");
     }
 
-    private SKBitmap Capture(int outfit)
+    [Theory]
+    [InlineData(3, 540, 960)]
+    [InlineData(7, 413, 734)] // a scale that puts texels between pixels
+    public void Trimmed_textures_draw_the_same_doll_as_whole_pictures_in_far_less_memory(int outfit, int width, int height)
     {
-        var file = Path.Combine(root, $"doll-{outfit}.png");
-        using var view = new WindowProcess(display, "Pimsywick.dll", "doll-view", "--outfit", outfit.ToString(), "--capture", file);
+        using var trimmed = Capture(outfit, out var trimmedBytes, "--window", $"{width}x{height}");
+        using var whole = Capture(outfit, out var wholeBytes, "--window", $"{width}x{height}", "--no-trim");
+
+        var skin = trimmed.GetPixel(Face.X * width / 540, Face.Y * height / 960);
+        Assert.True(Near(skin, new SKColor(253, 235, 221), 30), $"The doll is not drawn: {skin} at its face.");
+        Assert.True(trimmedBytes * 4 < wholeBytes, $"Trimmed textures take {trimmedBytes} bytes against {wholeBytes}.");
+        int worst = 0, at = 0;
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                SKColor a = trimmed.GetPixel(x, y), b = whole.GetPixel(x, y);
+                var d = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                if (d > worst) (worst, at) = (d, y * width + x);
+            }
+        // Texture coordinates interpolate over quads of another size, which may round a channel by one.
+        Assert.True(worst <= 2, $"Pixel ({at % width}, {at / width}) differs by {worst}.");
+    }
+
+    private SKBitmap Capture(int outfit, params string[] options) => Capture(outfit, out _, options);
+
+    private SKBitmap Capture(int outfit, out long textureBytes, params string[] options)
+    {
+        var file = Path.Combine(root, $"doll-{outfit}-{string.Join("", options)}.png");
+        using var view = new WindowProcess(display, "Pimsywick.dll",
+            ["doll-view", "--outfit", outfit.ToString(), "--capture", file, .. options]);
         Assert.Equal(0, view.WaitForExit(120_000));
         Assert.Contains("captured " + file, view.Lines);
+        textureBytes = long.Parse(view.Lines.Single(l => l.StartsWith("texture-bytes ")).Split(' ')[1]);
         return SKBitmap.Decode(file);
     }
 
