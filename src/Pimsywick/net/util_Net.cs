@@ -50,15 +50,8 @@ public static class util_Net
         var status = DATA_SVSTATUS_SUCCESS;
         var sendTime = util.GetUnixTimeString();
 
-        List<KeyValuePair<string, string>> form =
-        [
-            new("uuid", util_PrefData.g_uuid),
-            new("osInfo", RuntimeInformation.OSDescription),
-            new("chkKey", getNetChkKey(sendTime)),
-            new("versionChk", DATA_versionChk),
-            new("sendtime", sendTime),
-            new("OS", OS_CODE),
-        ];
+        var form = IdentityFields(sendTime);
+        form.Add(new("OS", OS_CODE));
         var exchange = Platform.Services.Http.PostAsync(ServerSettings.BaseUrl + "app_init.php" + getAddPrm(), form);
         yield return exchange;
 
@@ -83,22 +76,25 @@ public static class util_Net
     public static IEnumerator PostTableCnt(int addData)
     {
         var sendTime = util.GetUnixTimeString();
-        List<KeyValuePair<string, string>> form =
-        [
-            new("uuid", util_PrefData.g_uuid),
-            new("osInfo", RuntimeInformation.OSDescription),
-            new("chkKey", getNetChkKey(sendTime)),
-            new("versionChk", DATA_versionChk),
-            new("sendtime", sendTime),
-            new("tableCnt", util_SaveData.g_tableCnt.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            new("addData", addData.ToString(System.Globalization.CultureInfo.InvariantCulture)),
-        ];
+        var form = IdentityFields(sendTime);
+        form.Add(new("tableCnt", util_SaveData.g_tableCnt.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        form.Add(new("addData", addData.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var exchange = Platform.Services.Http.PostAsync(ServerSettings.BaseUrl + "app_TableData.php" + getAddPrm(), form);
         yield return exchange;
 
         var answer = Outcome(exchange);
         if (!answer.ConnectionFailed && answer.Body.Length > 0) ReadAndDiscard(answer.Body);
     }
+
+    // The first five fields of every post, in their order.
+    private static List<KeyValuePair<string, string>> IdentityFields(string sendTime) =>
+    [
+        new("uuid", util_PrefData.g_uuid),
+        new("osInfo", RuntimeInformation.OSDescription),
+        new("chkKey", getNetChkKey(sendTime)),
+        new("versionChk", DATA_versionChk),
+        new("sendtime", sendTime),
+    ];
 
     private static PostResult Outcome(Task<PostResult> exchange) =>
         exchange.IsCompletedSuccessfully ? exchange.Result : new PostResult(true, 0, "");
