@@ -185,13 +185,7 @@ internal static class HairPainter
         // shine band and the partings between the fringe's locks
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using (var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round, Color = Ink.Alpha(Ink.Lighter(colour, 0.55f), 0.7f) })
-        {
-            using var band = new SKPath();
-            band.AddArc(new SKRect(200, 118, 440, 330), 205, 45);
-            band.AddArc(new SKRect(200, 118, 440, 330), 265, 50);
-            c.DrawPath(band, shine);
-        }
+        Shine(c, colour);
         using (var line = Ink.Line(Ink.Alpha(Ink.OutlineOf(colour), 0.4f), 3))
             for (int i = 2; i < fringe.Length - 2; i += 2)
             {
@@ -208,6 +202,31 @@ internal static class HairPainter
                         c.DrawLine(DollFigure.Mirror(192 - i * 2, side), 368 + i * 40, DollFigure.Mirror(220 - i * 2, side), 372 + i * 40, tie);
         c.Restore();
         shape.Dispose();
+    }
+
+    /// <summary>A ring of gloss round the crown, broken into short lens-shaped glints.</summary>
+    private static void Shine(SKCanvas c, SKColor colour)
+    {
+        using var paint = Ink.Fill(Ink.Alpha(Ink.Lighter(colour, 0.6f), 0.72f));
+        (float From, float To, float Thick)[] glints = [(206, 221, 11), (225, 241, 15), (245, 264, 17), (268, 284, 15), (288, 305, 17), (309, 323, 13), (327, 338, 9)];
+        SKPoint At(float degrees)
+        {
+            float r = degrees * MathF.PI / 180;
+            return new SKPoint(320 + MathF.Cos(r) * 124, 226 + MathF.Sin(r) * 104);
+        }
+        foreach (var (from, to, thick) in glints)
+        {
+            SKPoint a = At(from), b = At(to), m = At((from + to) / 2);
+            var n = new SKPoint(m.X - 320, m.Y - 226);
+            float len = MathF.Sqrt(n.X * n.X + n.Y * n.Y);
+            n = new SKPoint(n.X / len * thick, n.Y / len * thick);
+            using var lens = new SKPath();
+            lens.MoveTo(a);
+            lens.QuadTo(m.X + n.X, m.Y + n.Y, b.X, b.Y);
+            lens.QuadTo(m.X - n.X, m.Y - n.Y, a.X, a.Y);
+            lens.Close();
+            c.DrawPath(lens, paint);
+        }
     }
 
     /// <summary>A soft shadow the fringe casts on the forehead, kept on the face.</summary>
@@ -268,7 +287,7 @@ internal static class HairPainter
         float[] xy = fringe switch
         {
             Fringe.Blunt => [212, 210, 222, 212, 238, 186, 256, 203, 280, 183, 298, 202, 320, 184, 342, 202, 360, 183, 384, 203, 402, 186, 418, 212, 428, 210],
-            Fringe.Swept => [212, 214, 230, 208, 236, 186, 268, 200, 264, 178, 306, 192, 304, 166, 350, 180, 348, 152, 396, 168, 392, 150, 418, 190, 428, 210],
+            Fringe.Swept => [212, 214, 228, 210, 234, 188, 261, 202, 270, 180, 298, 194, 308, 170, 340, 184, 350, 156, 382, 174, 392, 150, 420, 196, 428, 210],
             Fringe.Parted => [212, 214, 222, 216, 238, 188, 252, 200, 270, 176, 292, 184, 320, 148, 348, 184, 370, 176, 388, 200, 402, 188, 418, 216, 428, 214],
             Fringe.Wispy => [212, 210, 220, 206, 232, 190, 244, 200, 256, 184, 270, 204, 286, 182, 298, 196, 312, 180, 326, 200, 340, 182, 356, 196, 368, 184, 384, 204, 398, 188, 412, 200, 428, 210],
             _ => [212, 220, 220, 226, 232, 196, 254, 192, 276, 174, 300, 168, 320, 152, 340, 168, 364, 174, 386, 192, 408, 196, 420, 226, 428, 220],
