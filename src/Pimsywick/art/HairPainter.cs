@@ -256,13 +256,13 @@ internal static class HairPainter
         p.ArcTo(new SKRect(166, 86, 474, 386), 180, 180, false);
         // right lock: outer edge down to its tip, inner edge back up to the temple
         p.CubicTo(475, 290, 468, lockLen - 70, 448, lockLen);
-        p.CubicTo(436, lockLen - 56, 430, 320, 434, 270);
+        p.CubicTo(436, lockLen - 56, 434, 320, 438, 272);
         var last = fringe[^1];
-        p.CubicTo(436, 246, last.X + 2, last.Y + 16, last.X, last.Y);
+        p.CubicTo(438, 246, last.X + 2, last.Y + 16, last.X, last.Y);
         for (int i = fringe.Length - 1; i >= 2; i -= 2) Clump(p, fringe[i], fringe[i - 1], fringe[i - 2]);
         var first = fringe[0];
-        p.CubicTo(first.X - 2, first.Y + 16, 204, 246, 206, 270);
-        p.CubicTo(210, 320, 204, lockLen - 56, 192, lockLen);
+        p.CubicTo(first.X - 2, first.Y + 16, 202, 246, 202, 272);
+        p.CubicTo(206, 320, 204, lockLen - 56, 192, lockLen);
         p.CubicTo(172, lockLen - 70, 165, 290, 166, 236);
         p.Close();
         return p;
