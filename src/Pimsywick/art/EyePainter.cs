@@ -349,7 +349,8 @@ internal static class EyePainter
                 flicks.Add((new SKPoint(x, y), new SKPoint(x - 4, y + 12)));
             }
         }
-        Ink.Stroke(c, line, white, w);
+        if (stage == 1) Taper(c, line, white, w * 1.7f, w * 0.5f);
+        else Ink.Stroke(c, line, white, w);
         using var flick = Ink.Line(white, heavy ? 5 : 4);
         foreach (var (a, b) in flicks)
         {
@@ -359,4 +360,36 @@ internal static class EyePainter
             c.DrawPath(p, flick);
         }
     });
+
+    /// <summary>Fills a line that is <paramref name="start"/> wide at its first end and narrows to <paramref name="end"/>,
+    /// growing outward (to the left of its direction) more than inward so the eye's edge stays covered.</summary>
+    private static void Taper(SKCanvas c, SKPath line, SKColor colour, float start, float end)
+    {
+        using var measure = new SKPathMeasure(line);
+        float length = measure.Length;
+        const int n = 48;
+        var outer = new List<SKPoint>();
+        var inner = new List<SKPoint>();
+        for (int i = 0; i <= n; i++)
+        {
+            float t = i / (float)n;
+            measure.GetPositionAndTangent(length * t, out var pos, out var tan);
+            float w = start + (end - start) * MathF.Pow(t, 1.6f);
+            var normal = new SKPoint(tan.Y, -tan.X);
+            outer.Add(new SKPoint(pos.X + normal.X * w * 0.65f, pos.Y + normal.Y * w * 0.65f));
+            inner.Add(new SKPoint(pos.X - normal.X * w * 0.35f, pos.Y - normal.Y * w * 0.35f));
+        }
+        using var shape = new SKPath();
+        shape.MoveTo(outer[0]);
+        foreach (var q in outer.Skip(1)) shape.LineTo(q);
+        for (int i = inner.Count - 1; i >= 0; i--) shape.LineTo(inner[i]);
+        shape.Close();
+        using var fill = Ink.Fill(colour);
+        c.DrawPath(shape, fill);
+        // round the ends as a stroke would
+        c.DrawCircle(Mid(outer[0], inner[0]), start / 2, fill);
+        c.DrawCircle(Mid(outer[^1], inner[^1]), end / 2, fill);
+    }
+
+    private static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);
 }

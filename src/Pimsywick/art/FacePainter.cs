@@ -35,24 +35,30 @@ internal static class FacePainter
 
     public static PixelImage Cheek(int variant) => ArtCanvas.Render(DollLayout.CheekWidth, DollLayout.CheekHeight, c =>
     {
-        float cx = DollLayout.CheekWidth / 2f, cy = DollLayout.CheekHeight / 2f;
+        // the cheek's anchor sits on the face's edge: the blush sits further in, under the eye, and never
+        // leaves the face
+        float ox = DollLayout.CheekWidth / 2f - (DollFigure.Cx - DollLayout.CheekX), oy = DollLayout.CheekHeight / 2f - DollLayout.CheekY;
+        float cx = DollLayout.CheekWidth / 2f + 34, cy = DollLayout.CheekHeight / 2f + 6;
+        using var face = DollFigure.Face();
+        face.Transform(SKMatrix.CreateScale(0.97f, 0.97f, DollFigure.Cx, 258).PostConcat(SKMatrix.CreateTranslation(ox, oy)));
+        c.ClipPath(face, SKClipOperation.Intersect, true);
         using var soft = new SKPaint { IsAntialias = true };
-        soft.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), 34,
-            [new SKColor(255, 255, 255, 80), new SKColor(255, 255, 255, 45), new SKColor(255, 255, 255, 0)],
-            [0, 0.6f, 1], SKShaderTileMode.Clamp);
+        soft.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), 26,
+            [new SKColor(255, 255, 255, 62), new SKColor(255, 255, 255, 40), new SKColor(255, 255, 255, 0)],
+            [0, 0.5f, 1], SKShaderTileMode.Clamp);
         c.Save();
-        c.Scale(1.25f, 0.8f, cx, cy);
-        c.DrawCircle(cx, cy, 34, soft);
+        c.Scale(1.2f, 0.68f, cx, cy);
+        c.DrawCircle(cx, cy, 26, soft);
         c.Restore();
         if (variant == 1)
         {
-            using var l = Ink.Line(new SKColor(255, 255, 255, 200), 3);
-            for (int i = 0; i < 3; i++) c.DrawLine(cx - 18 + i * 14, cy + 8, cx - 10 + i * 14, cy - 8, l);
+            using var l = Ink.Line(new SKColor(255, 255, 255, 170), 2.5f);
+            for (int i = 0; i < 3; i++) c.DrawLine(cx - 14 + i * 11, cy + 6, cx - 8 + i * 11, cy - 6, l);
         }
         else if (variant == 2)
         {
-            using var h = Ink.Heart(cx, cy, 26);
-            using var f = Ink.Fill(new SKColor(255, 255, 255, 170));
+            using var h = Ink.Heart(cx, cy, 20);
+            using var f = Ink.Fill(new SKColor(255, 255, 255, 150));
             c.DrawPath(h, f);
         }
     });

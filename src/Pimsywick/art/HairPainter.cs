@@ -80,8 +80,9 @@ internal static class HairPainter
         {
             using var fall = new SKPath();
             float half = style.Back is Back.Bob ? 168 : 162, bottomHalf = style.Back is Back.Bob ? 158 : len > 600 ? 178 : 166;
-            fall.MoveTo(320 - half, 240);
-            fall.LineTo(320 + half, 240);
+            // leave the head at its widest point so the fall's sides carry on from its curve
+            fall.MoveTo(160, 240);
+            fall.LineTo(480, 240);
             fall.CubicTo(320 + half + 8, 360, 320 + bottomHalf, len - 120, 320 + bottomHalf, len);
             if (style.Back is Back.Wavy or Back.Curly)
             {
@@ -95,7 +96,7 @@ internal static class HairPainter
                 float step = bottomHalf * 2 / n;
                 for (int i = 0; i < n; i++) fall.QuadTo(320 + bottomHalf - i * step - step / 2, len + 14, 320 + bottomHalf - (i + 1) * step, len - (i % 2) * 6);
             }
-            fall.CubicTo(320 - bottomHalf, len - 120, 320 - half - 8, 360, 320 - half, 240);
+            fall.CubicTo(320 - bottomHalf, len - 120, 320 - half - 8, 360, 160, 240);
             fall.Close();
             Join(fall);
         }
@@ -150,29 +151,13 @@ internal static class HairPainter
 
     private static void DrawFront(SKCanvas c, Style style, SKColor colour)
     {
-        using var cap = Ink.Ellipse(320, 236, 154, 150);
-        using var window = FaceWindow(style.Fringe);
-        var shape = cap.Op(window, SKPathOp.Difference) ?? new SKPath(cap);
-        using (var below = new SKPath())
-        {
-            below.AddRect(new SKRect(0, 318, DollLayout.CanvasWidth, DollLayout.CanvasHeight));
-            var cut = shape.Op(below, SKPathOp.Difference);
-            if (cut != null) { shape.Dispose(); shape = cut; }
-        }
+        var fringe = FringeLine(style.Fringe);
+        float lockLen = style.Locks ? 470 : style.Back is Back.Short or Back.Bob ? 360 : 400;
+        var shape = FrontOutline(fringe, lockLen);
         void Join(SKPath part)
         {
             var u = shape.Op(part, SKPathOp.Union);
             if (u != null) { shape.Dispose(); shape = u; }
-        }
-        float lockLen = style.Locks ? 470 : style.Back is Back.Short or Back.Bob ? 360 : 400;
-        foreach (int side in new[] { -1, 1 })
-        {
-            using var l = new SKPath();
-            l.MoveTo(DollFigure.Mirror(168, side), 230);
-            l.CubicTo(DollFigure.Mirror(170, side), 330, DollFigure.Mirror(186, side), lockLen - 40, DollFigure.Mirror(198, side), lockLen);
-            l.CubicTo(DollFigure.Mirror(206, side), lockLen - 60, DollFigure.Mirror(204, side), 300, DollFigure.Mirror(214, side), 232);
-            l.Close();
-            Join(l);
         }
         if (style.Back == Back.Braids)
             foreach (int side in new[] { -1, 1 })
@@ -195,23 +180,19 @@ internal static class HairPainter
             a.Close();
             Join(a);
         }
+        ForeheadShadow(c, shape);
         Mass(c, shape, colour);
-        // shine band and fringe strands
+        // shine band and the partings between the fringe's locks
         c.Save();
         c.ClipPath(shape, SKClipOperation.Intersect, true);
-        using (var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 16, StrokeCap = SKStrokeCap.Round, Color = Ink.Alpha(Ink.Lighter(colour, 0.55f), 0.7f) })
-        {
-            using var band = new SKPath();
-            band.AddArc(new SKRect(200, 118, 440, 330), 205, 45);
-            band.AddArc(new SKRect(200, 118, 440, 330), 265, 50);
-            c.DrawPath(band, shine);
-        }
+        Shine(c, colour);
         using (var line = Ink.Line(Ink.Alpha(Ink.OutlineOf(colour), 0.4f), 3))
-            for (int i = -3; i <= 3; i++)
+            for (int i = 2; i < fringe.Length - 2; i += 2)
             {
+                var g = fringe[i];
                 using var s = new SKPath();
-                s.MoveTo(320 + i * 20, 120);
-                s.QuadTo(320 + i * 34, 160, 320 + i * 40, 196);
+                s.MoveTo(320 + (g.X - 320) * 0.45f, 96 + (g.Y - 96) * 0.3f);
+                s.QuadTo(320 + (g.X - 320) * 0.9f, 96 + (g.Y - 96) * 0.6f, g.X, g.Y - 3);
                 c.DrawPath(s, line);
             }
         if (style.Back == Back.Braids)
@@ -223,28 +204,96 @@ internal static class HairPainter
         shape.Dispose();
     }
 
-    private static SKPath FaceWindow(Fringe fringe)
+    /// <summary>A ring of gloss round the crown, broken into short lens-shaped glints.</summary>
+    private static void Shine(SKCanvas c, SKColor colour)
     {
-        (float X, float Y)[] tips = fringe switch
+        using var paint = Ink.Fill(Ink.Alpha(Ink.Lighter(colour, 0.6f), 0.72f));
+        (float From, float To, float Thick)[] glints = [(206, 221, 11), (225, 241, 15), (245, 264, 17), (268, 284, 15), (288, 305, 17), (309, 323, 13), (327, 338, 9)];
+        SKPoint At(float degrees)
         {
-            // every fringe ends above the brows (x 215..292 and 348..425, y from about 198 down)
-            Fringe.Blunt => [(196, 214), (220, 186), (246, 194), (272, 184), (298, 194), (320, 184), (344, 194), (370, 184), (396, 194), (422, 186), (444, 214)],
-            Fringe.Swept => [(196, 236), (212, 198), (242, 196), (262, 184), (300, 192), (340, 170), (368, 180), (404, 158), (430, 190), (444, 222)],
-            Fringe.Parted => [(196, 236), (212, 198), (246, 186), (282, 168), (320, 148), (358, 168), (394, 186), (428, 198), (444, 236)],
-            Fringe.Wispy => [(196, 226), (210, 196), (228, 200), (244, 184), (262, 196), (282, 180), (300, 194), (320, 178), (340, 194), (358, 180), (378, 196), (396, 184), (412, 200), (430, 196), (444, 226)],
-            _ => [(196, 240), (214, 198), (252, 184), (292, 166), (320, 156), (348, 166), (388, 184), (426, 198), (444, 240)],
-        };
-        var p = new SKPath();
-        p.MoveTo(196, 420);
-        p.LineTo(tips[0].X, tips[0].Y);
-        for (int i = 1; i < tips.Length; i++)
-        {
-            var a = tips[i - 1];
-            var b = tips[i];
-            p.QuadTo((a.X + b.X) / 2, Math.Min(a.Y, b.Y) - 4, b.X, b.Y);
+            float r = degrees * MathF.PI / 180;
+            return new SKPoint(320 + MathF.Cos(r) * 124, 226 + MathF.Sin(r) * 104);
         }
-        p.LineTo(444, 420);
+        foreach (var (from, to, thick) in glints)
+        {
+            SKPoint a = At(from), b = At(to), m = At((from + to) / 2);
+            var n = new SKPoint(m.X - 320, m.Y - 226);
+            float len = MathF.Sqrt(n.X * n.X + n.Y * n.Y);
+            n = new SKPoint(n.X / len * thick, n.Y / len * thick);
+            using var lens = new SKPath();
+            lens.MoveTo(a);
+            lens.QuadTo(m.X + n.X, m.Y + n.Y, b.X, b.Y);
+            lens.QuadTo(m.X - n.X, m.Y - n.Y, a.X, a.Y);
+            lens.Close();
+            c.DrawPath(lens, paint);
+        }
+    }
+
+    /// <summary>A soft shadow the fringe casts on the forehead, kept on the face.</summary>
+    private static void ForeheadShadow(SKCanvas c, SKPath hair)
+    {
+        using var face = DollFigure.Face();
+        c.Save();
+        c.ClipPath(face, SKClipOperation.Intersect, true);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true, Color = new SKColor(150, 90, 110, 46),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3),
+        };
+        c.Translate(3, 8);
+        c.DrawPath(hair, paint);
+        c.Restore();
+    }
+
+    /// <summary>
+    /// The front hair as one closed outline: the crown, the right side lock, the fringe from right to left, the
+    /// left side lock. The fringe's first and last points are the temples where it meets the side locks.
+    /// </summary>
+    private static SKPath FrontOutline(SKPoint[] fringe, float lockLen)
+    {
+        var p = new SKPath();
+        p.MoveTo(166, 236);
+        p.ArcTo(new SKRect(166, 86, 474, 386), 180, 180, false);
+        // right lock: outer edge down to its tip, inner edge back up to the temple
+        p.CubicTo(475, 290, 468, lockLen - 70, 448, lockLen);
+        p.CubicTo(436, lockLen - 56, 434, 320, 438, 272);
+        var last = fringe[^1];
+        p.CubicTo(438, 246, last.X + 2, last.Y + 16, last.X, last.Y);
+        for (int i = fringe.Length - 1; i >= 2; i -= 2) Clump(p, fringe[i], fringe[i - 1], fringe[i - 2]);
+        var first = fringe[0];
+        p.CubicTo(first.X - 2, first.Y + 16, 202, 246, 202, 272);
+        p.CubicTo(206, 320, 204, lockLen - 56, 192, lockLen);
+        p.CubicTo(172, lockLen - 70, 165, 290, 166, 236);
         p.Close();
         return p;
+    }
+
+    /// <summary>One lock of the fringe from a parting to the next, hanging to a soft point at its tip.</summary>
+    private static void Clump(SKPath p, SKPoint from, SKPoint tip, SKPoint to)
+    {
+        // steep from the parting, swelling, then narrowing into a fine point
+        p.CubicTo(from.X + (tip.X - from.X) * 0.1f, from.Y + (tip.Y - from.Y) * 0.7f,
+            tip.X + (from.X - tip.X) * 0.4f, tip.Y - (tip.Y - from.Y) * 0.25f, tip.X, tip.Y);
+        p.CubicTo(tip.X + (to.X - tip.X) * 0.4f, tip.Y - (tip.Y - to.Y) * 0.25f,
+            to.X + (tip.X - to.X) * 0.1f, to.Y + (tip.Y - to.Y) * 0.7f, to.X, to.Y);
+    }
+
+    /// <summary>
+    /// The fringe's lower edge from left to right: temple, then tip and parting in turn, ending at the other
+    /// temple. Tips stay above the brows (x 215..292 and 348..425, y from about 198 down).
+    /// </summary>
+    private static SKPoint[] FringeLine(Fringe fringe)
+    {
+        float[] xy = fringe switch
+        {
+            Fringe.Blunt => [212, 210, 222, 212, 238, 186, 256, 203, 280, 183, 298, 202, 320, 184, 342, 202, 360, 183, 384, 203, 402, 186, 418, 212, 428, 210],
+            Fringe.Swept => [212, 214, 228, 210, 234, 188, 261, 202, 270, 180, 298, 194, 308, 170, 340, 184, 350, 156, 382, 174, 392, 150, 420, 196, 428, 210],
+            Fringe.Parted => [212, 214, 222, 216, 238, 188, 252, 200, 270, 176, 292, 184, 320, 148, 348, 184, 370, 176, 388, 200, 402, 188, 418, 216, 428, 214],
+            Fringe.Wispy => [212, 210, 220, 206, 232, 190, 244, 200, 256, 184, 270, 204, 286, 182, 298, 196, 312, 180, 326, 200, 340, 182, 356, 196, 368, 184, 384, 204, 398, 188, 412, 200, 428, 210],
+            _ => [212, 220, 220, 226, 232, 196, 254, 192, 276, 174, 300, 168, 320, 152, 340, 168, 364, 174, 386, 192, 408, 196, 420, 226, 428, 220],
+        };
+        var points = new SKPoint[xy.Length / 2];
+        for (int i = 0; i < points.Length; i++) points[i] = new SKPoint(xy[i * 2], xy[i * 2 + 1]);
+        return points;
     }
 }
