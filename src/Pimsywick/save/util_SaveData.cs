@@ -142,6 +142,8 @@ public static class util_SaveData
             if (firstRun)
             {
                 if (!createAllFiles()) return false;
+                // A doll file that was already there holds the player's doll, not the initial one.
+                if (!loadSettingDollData()) return false;
                 prefs.SetInt(KEY_KeyInitFile, 1);
                 // Unrecorded, the next start would create the files again over the player's progress.
                 if (!prefs.Flush())
@@ -170,16 +172,23 @@ public static class util_SaveData
         }
     }
 
+    // A save file already in the folder is never overwritten: the preferences may have been lost while the
+    // save files survived, and a first run must not wipe a player's progress. Missing files are created.
     private static bool createAllFiles()
     {
-        if (!SaveFile.writePlain(BoxFileName, BoxPassword, makeBoxDataJson())) return false;
-        if (!SaveFile.writeInt(TableCntFileName, TableCntPassword, g_tableCnt, withMarker: false)) return false;
-        if (!SaveFile.writeInt(ExpFileName, ExpPassword, g_NowEXP, withMarker: false)) return false;
-        if (!SaveFile.writePlain(AddBoxTimeFileName, AddBoxTimePassword, "0")) return false;
-        if (!makeItemInitData()) return false;
-        if (!writeJson(DollFileName, DollPassword, makeSettingDollDataJson(), withMarker: false)) return false;
-        return writeJson(BonusFileName, BonusPassword, makeBonusTimesDataJson(), withMarker: false);
+        if (!keepOrCreate(BoxFileName, () => SaveFile.writePlain(BoxFileName, BoxPassword, makeBoxDataJson()))) return false;
+        if (!keepOrCreate(TableCntFileName, () => SaveFile.writeInt(TableCntFileName, TableCntPassword, g_tableCnt, withMarker: false))) return false;
+        if (!keepOrCreate(ExpFileName, () => SaveFile.writeInt(ExpFileName, ExpPassword, g_NowEXP, withMarker: false))) return false;
+        if (!keepOrCreate(AddBoxTimeFileName, () => SaveFile.writePlain(AddBoxTimeFileName, AddBoxTimePassword, "0"))) return false;
+        foreach (ItemDataBase table in fileOrder())
+        {
+            if (!keepOrCreate(table.getFileName(), table.makeInitFileData)) return false;
+        }
+        if (!keepOrCreate(DollFileName, () => writeJson(DollFileName, DollPassword, makeSettingDollDataJson(), withMarker: false))) return false;
+        return keepOrCreate(BonusFileName, () => writeJson(BonusFileName, BonusPassword, makeBonusTimesDataJson(), withMarker: false));
     }
+
+    private static bool keepOrCreate(string fileName, Func<bool> create) => File.Exists(SaveFile.pathOf(fileName)) || create();
 
     /// <summary>The item tables in the order their files are created and loaded.</summary>
     private static ItemDataBase[] fileOrder() =>

@@ -233,7 +233,7 @@ public sealed class InitDataTests : SaveStoreTest
     }
 
     [Fact]
-    public void A_failing_ninth_item_file_stops_the_creation_and_the_next_attempt_writes_everything()
+    public void A_failing_ninth_item_file_stops_the_creation_and_the_next_attempt_writes_the_rest()
     {
         Directory.CreateDirectory(PathOf("SaveSlotCiliary"));
 
@@ -250,6 +250,25 @@ public sealed class InitDataTests : SaveStoreTest
         NewRun();
         Assert.True(util_SaveData.initData());
         Assert.Equal(27, Directory.GetFiles(DataFolder).Length);
-        Assert.All(firstAttempt, f => Assert.False(f.Value.bytes.AsSpan().SequenceEqual(File.ReadAllBytes(PathOf(f.Key)))));
+        Assert.All(firstAttempt, f => Assert.True(f.Value.bytes.AsSpan().SequenceEqual(File.ReadAllBytes(PathOf(f.Key))), f.Key));
+    }
+
+    [Fact]
+    public void Lost_preferences_do_not_wipe_a_save_that_is_still_there()
+    {
+        FirstRun();
+        util_SaveData.g_cristalCnt = 4321;
+        Assert.True(util_SaveData.saveBonusTimesData());
+        Assert.True(util_SaveData.setSettingItemID(util_PrefData.SELECT_MODE_back, 3040000));
+        var played = Snapshot();
+
+        File.Delete(Path.Combine(Host.ConfigFolder, "preferences.json"));
+        NewRun();
+        Assert.True(util_SaveData.initData());
+
+        AssertSameFiles(played, Snapshot());
+        Assert.Equal(4321, util_SaveData.g_cristalCnt);
+        Assert.Equal(3040000, util_SaveData.getSettingItemID(util_PrefData.SELECT_MODE_back));
+        Assert.Equal(1, Host.Preferences.GetInt("strKeyInitFile", 0));
     }
 }
