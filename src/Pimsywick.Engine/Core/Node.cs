@@ -353,12 +353,6 @@ public sealed class Node
         foreach (var child in children) child.MarkWorldDirty();
     }
 
-    internal void ForceWorldDirty()
-    {
-        worldDirty = true;
-        foreach (var child in children) child.ForceWorldDirty();
-    }
-
     /// <summary>Converts a canvas point into this node's local space (origin at its centre).</summary>
     public Vector2 CanvasToLocal(Vector2 canvasPoint)
     {

@@ -195,6 +195,4 @@ public sealed class GameRuntime
     {
         try { LogSink(message); } catch { /* a broken log must not break the game */ }
     }
-
-    internal Vector2 CanvasSize => Scaler.CanvasSize;
 }

@@ -42,7 +42,7 @@ public sealed class CommandLineTests
     [InlineData(2, "frobnicate")]
     [InlineData(0, "--help")]
     [InlineData(0, "--version")]
-    public void The_program_exits_with_two_on_bad_options(int exitCode, params string[] args)
+    public async Task The_program_exits_with_two_on_bad_options(int exitCode, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pimsywick.dll"));
@@ -53,7 +53,7 @@ public sealed class CommandLineTests
         var error = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(60_000));
         Assert.Equal(exitCode, process.ExitCode);
-        if (exitCode == 2) Assert.StartsWith("pimsywick: ", error.Result);
-        else Assert.Contains(args[0] == "--help" ? "--data-dir DIR" : "Pimsywick 0.1.0", output.Result);
+        if (exitCode == 2) Assert.StartsWith("pimsywick: ", await error);
+        else Assert.Contains(args[0] == "--help" ? "--data-dir DIR" : "Pimsywick 0.1.0", await output);
     }
 }
