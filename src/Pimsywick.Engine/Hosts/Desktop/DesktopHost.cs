@@ -106,10 +106,20 @@ public sealed class DesktopHost : Game
         fonts = FontSet.Load(options.FontFiles);
         textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes, options.TrimTextures);
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
+        // Start the clock afresh so the time spent opening the window is not caught up with extra updates
+        // before the first frame is drawn.
+        ResetElapsedTime();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        // MonoGame runs one update with no elapsed time before its loop starts; skipping it lets the first
+        // screen be drawn before the second one is built.
+        if (gameTime.TotalGameTime == TimeSpan.Zero && Runtime.FrameCount == 0)
+        {
+            base.Update(gameTime);
+            return;
+        }
         if (quitRequested)
         {
             Exit();

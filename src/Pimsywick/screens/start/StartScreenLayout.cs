@@ -25,7 +25,7 @@ public static class StartScreenLayout
         doll.LocalScale = new(1.05f, 1.05f, 1f);
         doll.SetActive(false);
 
-        StartSkin.Logo(root, 0, 640);
+        StartSkin.Logo(root, 0, StartSkin.LogoY);
 
         var controller = root.AddComponent<go_Start>();
         var startButton = StartSkin.Button(root, "m_startBtn", "START", 0, -720, controller.onStart);

@@ -16,6 +16,9 @@ public static class StartSkin
     public const string CardSprite = "ui/panel/medium";
     public const string LogoSprite = "ui/title/logo";
 
+    /// <summary>Where the title stands on the loading and start screens, so it stays put across the switch.</summary>
+    public const float LogoY = 640f;
+
     /// <summary>Sets the layout's scaler weighting, then lets <see cref="CanvasControl"/> adapt it.</summary>
     public static CanvasControl AdaptCanvas(Node root)
     {
