@@ -53,43 +53,14 @@ public abstract class SaveStoreTest : IDisposable
     }
 
     /// <summary>Every file of the data folder with its bytes and write time.</summary>
-    protected Dictionary<string, (byte[] bytes, DateTime written)> Snapshot()
-        => Directory.GetFiles(DataFolder).ToDictionary(
-            p => Path.GetFileName(p), p => (File.ReadAllBytes(p), File.GetLastWriteTimeUtc(p)));
+    protected Dictionary<string, (byte[] bytes, DateTime written)> Snapshot() => FolderSnapshot.Take(DataFolder);
 
     protected static void AssertSameFiles(
         Dictionary<string, (byte[] bytes, DateTime written)> before,
-        Dictionary<string, (byte[] bytes, DateTime written)> after)
-    {
-        Assert.Equal(before.Keys.Order(), after.Keys.Order());
-        foreach (var (name, file) in before)
-        {
-            Assert.True(file.bytes.AsSpan().SequenceEqual(after[name].bytes), $"{name} was rewritten");
-            Assert.Equal(file.written, after[name].written);
-        }
-    }
+        Dictionary<string, (byte[] bytes, DateTime written)> after) => FolderSnapshot.AssertSame(before, after);
 
-    /// <summary>
-    /// Points the data folder below a regular file, where nothing can be created (root included),
-    /// keeping the other services.
-    /// </summary>
-    protected void MakeDataFolderUnwritable()
-    {
-        string blocker = Path.Combine(Host.Root, "not-a-folder");
-        File.WriteAllText(blocker, "x");
-        var s = Platform.Services;
-        Platform.Services = new PlatformServices
-        {
-            DataFolder = Path.Combine(blocker, "data"),
-            ConfigFolder = s.ConfigFolder,
-            Preferences = s.Preferences,
-            Credentials = s.Credentials,
-            Clock = s.Clock,
-            Random = s.Random,
-            Http = s.Http,
-            Links = s.Links,
-        };
-    }
+    /// <summary>Points the data folder below a regular file, where nothing can be created.</summary>
+    protected void MakeDataFolderUnwritable() => Host.PointDataFolderBelowAFile();
 
     /// <summary>Makes writes of one save file fail: a folder stands in its place.</summary>
     protected void BlockFile(string fileName)

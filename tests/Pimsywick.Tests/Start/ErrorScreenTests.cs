@@ -28,7 +28,7 @@ public sealed class ErrorScreenTests : StartScreenTest
         string? folder = null;
         if (cause == "unwritable data folder")
         {
-            folder = PointDataFolderBelowAFile();
+            folder = Platform.PointDataFolderBelowAFile();
         }
         else
         {
@@ -77,26 +77,5 @@ public sealed class ErrorScreenTests : StartScreenTest
 
         Assert.Equal(ScreenNames.S_Start, Screen);
         Assert.Equal(1, util_SaveData.g_endGetData);
-    }
-
-    // A data folder under a regular file, where nothing can be created (root included).
-    private string PointDataFolderBelowAFile()
-    {
-        var blocker = Path.Combine(Platform.Root, "not-a-folder");
-        File.WriteAllText(blocker, "x");
-        var s = Pimsywick.Engine.Platform.Platform.Services;
-        var folder = Path.Combine(blocker, "data");
-        Pimsywick.Engine.Platform.Platform.Services = new PlatformServices
-        {
-            DataFolder = folder,
-            ConfigFolder = s.ConfigFolder,
-            Preferences = s.Preferences,
-            Credentials = s.Credentials,
-            Clock = s.Clock,
-            Random = s.Random,
-            Http = s.Http,
-            Links = s.Links,
-        };
-        return folder;
     }
 }

@@ -90,18 +90,10 @@ public abstract class StartScreenTest : IDisposable
 
     /// <summary>Every file of the data folder with its bytes and write time.</summary>
     protected Dictionary<string, (byte[] bytes, DateTime written)> Snapshot(string? folder = null) =>
-        Directory.GetFiles(folder ?? Platform.DataFolder).ToDictionary(
-            p => Path.GetFileName(p), p => (File.ReadAllBytes(p), File.GetLastWriteTimeUtc(p)));
+        FolderSnapshot.Take(folder ?? Platform.DataFolder);
 
-    protected static void AssertSameFiles(Dictionary<string, (byte[] bytes, DateTime written)> before, Dictionary<string, (byte[] bytes, DateTime written)> after)
-    {
-        Assert.Equal(before.Keys.Order(), after.Keys.Order());
-        foreach (var (name, file) in before)
-        {
-            Assert.True(file.bytes.AsSpan().SequenceEqual(after[name].bytes), $"{name} changed");
-            Assert.Equal(file.written, after[name].written);
-        }
-    }
+    protected static void AssertSameFiles(Dictionary<string, (byte[] bytes, DateTime written)> before, Dictionary<string, (byte[] bytes, DateTime written)> after) =>
+        FolderSnapshot.AssertSame(before, after);
 
     private void PointAtServer() => GameSettings.ServerUrl = Server.Url("/doll/");
 

@@ -48,6 +48,30 @@ public sealed class TestPlatform : IDisposable
     /// </summary>
     public PlatformServices Restart() => Services = Install();
 
+    /// <summary>
+    /// Points the data folder below a regular file, where nothing can be created (root included), keeping the
+    /// other services. Returns the folder path the game now uses.
+    /// </summary>
+    public string PointDataFolderBelowAFile()
+    {
+        var blocker = Path.Combine(Root, "not-a-folder");
+        File.WriteAllText(blocker, "x");
+        var s = Platform.Services;
+        var folder = Path.Combine(blocker, "data");
+        Platform.Services = new PlatformServices
+        {
+            DataFolder = folder,
+            ConfigFolder = s.ConfigFolder,
+            Preferences = s.Preferences,
+            Credentials = s.Credentials,
+            Clock = s.Clock,
+            Random = s.Random,
+            Http = s.Http,
+            Links = s.Links,
+        };
+        return folder;
+    }
+
     public void Dispose()
     {
         if (previous is null) Platform.Uninstall();
