@@ -36,30 +36,27 @@ internal static class Pattern
                 }
                 break;
             case PatternKind.Hearts:
-                for (float y = b.Top + 10; y < b.Bottom + step; y += step * 1.2f)
-                for (float x = b.Left + ((int)(y / step) % 2) * step * 0.6f; x < b.Right + step; x += step * 1.2f)
+                Scatter(b, step, 10, 1.2f, 0.6f, (x, y) =>
                 {
                     using var h = Ink.Heart(x, y, 14 * scale);
                     canvas.DrawPath(h, fill);
-                }
+                });
                 break;
             case PatternKind.Stars:
-                for (float y = b.Top + 10; y < b.Bottom + step; y += step * 1.3f)
-                for (float x = b.Left + ((int)(y / step) % 2) * step * 0.65f; x < b.Right + step; x += step * 1.3f)
+                Scatter(b, step, 10, 1.3f, 0.65f, (x, y) =>
                 {
                     using var s = Ink.Star(x, y, 8 * scale);
                     canvas.DrawPath(s, fill);
-                }
+                });
                 break;
             case PatternKind.Flowers:
-                for (float y = b.Top + 12; y < b.Bottom + step; y += step * 1.4f)
-                for (float x = b.Left + ((int)(y / step) % 2) * step * 0.7f; x < b.Right + step; x += step * 1.4f)
-                {
-                    using var f = Ink.Flower(x, y, 13 * scale);
-                    canvas.DrawPath(f, fill);
-                    using var c = Ink.Fill(Ink.Alpha(Palette.Gold, 0.9f));
-                    canvas.DrawCircle(x, y, 3 * scale, c);
-                }
+                using (var centre = Ink.Fill(Ink.Alpha(Palette.Gold, 0.9f)))
+                    Scatter(b, step, 12, 1.4f, 0.7f, (x, y) =>
+                    {
+                        using var f = Ink.Flower(x, y, 13 * scale);
+                        canvas.DrawPath(f, fill);
+                        canvas.DrawCircle(x, y, 3 * scale, centre);
+                    });
                 break;
             case PatternKind.Lace:
                 using (var line = Ink.Line(ink, 2.5f * scale))
@@ -69,5 +66,13 @@ internal static class Pattern
                 break;
         }
         canvas.Restore();
+    }
+
+    // Motifs on a staggered grid: every other row shifts by a fraction of the spacing.
+    private static void Scatter(SKRect b, float step, float top, float spacing, float shift, Action<float, float> motif)
+    {
+        for (float y = b.Top + top; y < b.Bottom + step; y += step * spacing)
+        for (float x = b.Left + ((int)(y / step) % 2) * step * shift; x < b.Right + step; x += step * spacing)
+            motif(x, y);
     }
 }
