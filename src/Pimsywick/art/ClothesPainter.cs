@@ -379,29 +379,11 @@ internal static class ClothesPainter
                 break;
             }
             case Hem.Petal:
-            {
-                int n = 6;
-                float step = half * 2 / n;
-                for (int i = 0; i < n; i++)
-                {
-                    float x0 = 320 + half - i * step;
-                    p.LineTo(x0 - step / 2, hem + 26);
-                    p.LineTo(x0 - step, hem);
-                }
+                ZigZag(p, half, hem, points: 6, depth: 26);
                 break;
-            }
             case Hem.Pleats:
-            {
-                int n = 7;
-                float step = half * 2 / n;
-                for (int i = 0; i < n; i++)
-                {
-                    float x0 = 320 + half - i * step;
-                    p.LineTo(x0 - step / 2, hem + 8);
-                    p.LineTo(x0 - step, hem);
-                }
+                ZigZag(p, half, hem, points: 7, depth: 8);
                 break;
-            }
             case Hem.Straight:
             case Hem.Ribbed:
                 p.QuadTo(320, hem + 6, 320 - half, hem);
@@ -507,5 +489,17 @@ internal static class ClothesPainter
         }
         p.Dispose();
         return result;
+    }
+
+    // A hem of pointed teeth from right to left across the width.
+    private static void ZigZag(SKPath p, float half, float hem, int points, float depth)
+    {
+        float step = half * 2 / points;
+        for (int i = 0; i < points; i++)
+        {
+            float x0 = 320 + half - i * step;
+            p.LineTo(x0 - step / 2, hem + depth);
+            p.LineTo(x0 - step, hem);
+        }
     }
 }
