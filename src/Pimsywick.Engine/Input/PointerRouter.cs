@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pimsywick.Engine.Core;
-using Pimsywick.Engine.Hosts;
 using Pimsywick.Engine.Widgets;
 
 namespace Pimsywick.Engine.Input;
@@ -178,19 +177,19 @@ public sealed class PointerRouter
         return null;
     }
 
-    private static void Send<T>(Node? from, Action<T> call) where T : class
+    private void Send<T>(Node? from, Action<T> call) where T : class
     {
         var node = FindHandlerNode<T>(from);
         if (node is not null) SendOn(node, call);
     }
 
-    private static void SendOn<T>(Node node, Action<T> call) where T : class
+    private void SendOn<T>(Node node, Action<T> call) where T : class
     {
         foreach (var handler in node.GetComponents<T>().ToArray())
         {
             if (handler is Component { IsActive: false }) continue;
             try { call(handler); }
-            catch (Exception e) { GameRuntime.Log($"{handler.GetType().Name} on '{node.Name}' failed: {e}"); }
+            catch (Exception e) { runtime.Log($"{handler.GetType().Name} on '{node.Name}' failed: {e}"); }
         }
     }
 }

@@ -2,15 +2,17 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Input;
+using Color = Microsoft.Xna.Framework.Color;
 using Pimsywick.Engine.Platform;
 using Num = System.Numerics;
 
 namespace Pimsywick.Engine.Hosts.Desktop;
 
 /// <summary>
-/// Runs a <see cref="GameRuntime"/> in a MonoGame DesktopGL window: portrait, resizable, letterboxed to 9:16 with
-/// black bars, F11 for full screen, the left mouse button as the pointer. Each frame: logic
+/// Runs a <see cref="GameRuntime"/> in a MonoGame DesktopGL window: portrait, resizable, letterboxed to the game's aspect
+/// (<see cref="RuntimeOptions.Aspect"/>) with black bars, F11 for full screen, the left mouse button as the pointer. Each frame: logic
 /// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
 /// capture folder, then <see cref="GameRuntime.EndFrame"/>. Only a real minimise or restore of the window is a
 /// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
@@ -39,7 +41,6 @@ public sealed class DesktopHost : Game
     {
         Runtime = runtime;
         this.options = options;
-        GameRuntime.Current = runtime;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(1, options.WindowWidth),
@@ -53,7 +54,7 @@ public sealed class DesktopHost : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         // Keep running (and polling the window state) while another window has the focus.
         InactiveSleepTime = TimeSpan.Zero;
-        Window.Title = options.Title;
+        Window.Title = options.Title ?? runtime.Options.AppName;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
@@ -206,16 +207,16 @@ public sealed class DesktopHost : Game
             target.SaveAsPng(stream, viewport.Width, viewport.Height);
             png = stream.ToArray();
         }
-        var folder = options.CaptureFolder ?? (Platform.Platform.IsInstalled ? Platform.Platform.Services.DataFolder : null);
+        var folder = options.CaptureFolder ?? (AppPlatform.IsInstalled ? AppPlatform.Services.DataFolder : null);
         foreach (var name in names)
         {
             if (folder is null || !IsPlainFileName(name))
             {
-                GameRuntime.Log($"Capture '{name}' skipped: {(folder is null ? "no data folder" : "not a plain file name")}.");
+                Runtime.Log($"Capture '{name}' skipped: {(folder is null ? "no data folder" : "not a plain file name")}.");
                 continue;
             }
             if (!AtomicFile.WriteBytes(Path.Combine(folder, name), png))
-                GameRuntime.Log($"Capture '{name}' could not be written.");
+                Runtime.Log($"Capture '{name}' could not be written.");
         }
     }
 
@@ -248,7 +249,7 @@ public sealed class DesktopHost : Game
         }
         graphics.ApplyChanges();
         UpdateViewport();
-        GameRuntime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
+        Runtime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
     }
 
     private bool resizing;
@@ -279,7 +280,7 @@ public sealed class DesktopHost : Game
     private void UpdateViewport()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Runtime.Options.Aspect);
         CanvasViewport = new Rectangle(x, y, w, h);
         Runtime.Scaler.SetScreenSize(w, h);
     }
@@ -302,7 +303,7 @@ public sealed class DesktopHost : Game
         if (text == lastFailure && ++repeatedFailures % 600 != 0) return;
         if (text != lastFailure) repeatedFailures = 0;
         lastFailure = text;
-        GameRuntime.Log($"Frame failed in {stage} (the game goes on): {e}");
+        Runtime.Log($"Frame failed in {stage} (the game goes on): {e}");
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -316,8 +317,8 @@ public sealed class DesktopHost : Game
         if (quitRaised) return;
         quitRaised = true;
         try { Quitting?.Invoke(); }
-        catch (Exception e) { GameRuntime.Log($"Quitting failed: {e}"); }
-        if (textures is not null) GameRuntime.Log($"Texture cache peak: {textures.PeakBytes / (1024.0 * 1024.0):0.0} MiB of {textures.BudgetBytes / (1024 * 1024)} MiB.");
+        catch (Exception e) { Runtime.Log($"Quitting failed: {e}"); }
+        if (textures is not null) Runtime.Log($"Texture cache peak: {textures.PeakBytes / (1024.0 * 1024.0):0.0} MiB of {textures.BudgetBytes / (1024 * 1024)} MiB.");
     }
 
     protected override void Dispose(bool disposing)

@@ -14,11 +14,7 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessHost(GameRuntime runtime)
-    {
-        Runtime = runtime;
-        GameRuntime.Current = runtime;
-    }
+    public HeadlessHost(GameRuntime runtime) => Runtime = runtime;
 
     public GameRuntime Runtime { get; }
 

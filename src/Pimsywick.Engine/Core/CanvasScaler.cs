@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Pimsywick.Engine.Hosts;
+namespace Pimsywick.Engine.Core;
 
 /// <summary>
 /// Maps screen pixels to canvas units: the scale factor is the weighted geometric mean of the width and height
@@ -8,12 +8,17 @@ namespace Pimsywick.Engine.Hosts;
 /// </summary>
 public sealed class CanvasScaler
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
-
     private float matchWidthOrHeight;
 
-    public CanvasScaler(int screenWidth = 1080, int screenHeight = 1920) => SetScreenSize(screenWidth, screenHeight);
+    /// <param name="referenceSize">The canvas size screens are laid out for; <see cref="RuntimeOptions.ReferenceSize"/>'s default when null.</param>
+    public CanvasScaler(int screenWidth, int screenHeight, Vector2? referenceSize = null)
+    {
+        ReferenceSize = referenceSize ?? new RuntimeOptions().ReferenceSize;
+        SetScreenSize(screenWidth, screenHeight);
+    }
+
+    /// <summary>The canvas size in canvas units that screens are laid out for.</summary>
+    public Vector2 ReferenceSize { get; }
 
     /// <summary>Screen (viewport) size in pixels.</summary>
     public Vector2 ScreenSize { get; private set; }
@@ -32,8 +37,8 @@ public sealed class CanvasScaler
     {
         get
         {
-            var logW = MathF.Log2(ScreenSize.X / ReferenceWidth);
-            var logH = MathF.Log2(ScreenSize.Y / ReferenceHeight);
+            var logW = MathF.Log2(ScreenSize.X / ReferenceSize.X);
+            var logH = MathF.Log2(ScreenSize.Y / ReferenceSize.Y);
             return MathF.Pow(2f, logW + (logH - logW) * matchWidthOrHeight);
         }
     }
