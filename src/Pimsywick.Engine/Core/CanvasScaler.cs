@@ -20,7 +20,7 @@ public sealed class CanvasScaler
     /// <summary>The canvas size in canvas units that screens are laid out for.</summary>
     public Vector2 ReferenceSize { get; }
 
-    /// <summary>Screen (viewport) size in pixels.</summary>
+    /// <summary>Screen (viewport) size in pixels: "screen" pixels below are the viewport's, origin at its top-left.</summary>
     public Vector2 ScreenSize { get; private set; }
 
     /// <summary>0 weights the width, 1 the height; values are clamped to 0..1.</summary>
@@ -31,6 +31,22 @@ public sealed class CanvasScaler
     }
 
     public void SetScreenSize(int width, int height) => ScreenSize = new Vector2(Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>Where the canvas's viewport starts in the window, in pixels (the letterbox bar on the left and top).</summary>
+    public Vector2 ViewportOrigin { get; private set; }
+
+    /// <summary>Places the canvas's viewport in the window: its origin and size in window pixels.</summary>
+    public void SetViewport(int x, int y, int width, int height)
+    {
+        ViewportOrigin = new Vector2(x, y);
+        SetScreenSize(width, height);
+    }
+
+    /// <summary>A window pixel (origin top-left of the window) in canvas coordinates.</summary>
+    public Vector2 WindowToCanvas(Vector2 windowPixel) => ScreenToCanvas(windowPixel - ViewportOrigin);
+
+    /// <summary>A canvas point in window pixels (origin top-left of the window, y down).</summary>
+    public Vector2 CanvasToWindow(Vector2 canvas) => CanvasToScreen(canvas) + ViewportOrigin;
 
     /// <summary>Pixels per canvas unit.</summary>
     public float ScaleFactor

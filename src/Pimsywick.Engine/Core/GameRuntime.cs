@@ -14,6 +14,7 @@ public sealed class GameRuntime
 {
     private readonly Dictionary<string, Action<Node>> screens = new(StringComparer.Ordinal);
     private readonly List<string> captureRequests = new();
+    private readonly Queue<GameKey> keys = new();
     private string? pendingScreen;
     private Node root;
     private readonly Node persistent;
@@ -46,6 +47,30 @@ public sealed class GameRuntime
     /// button's own listeners; the game plays its tap sound here. A failing handler is logged and contained.
     /// </summary>
     public event Action<Button>? ButtonClicked;
+
+    /// <summary>
+    /// Raised at the start of a frame for each key queued with <see cref="EnqueueKey"/>, after the pointer inputs;
+    /// a handler that acts on the key sets <see cref="KeyEventArgs.Handled"/> so the runtime's own use (Esc closes the
+    /// top closable panel) is skipped.
+    /// </summary>
+    public event Action<KeyEventArgs>? KeyPressed;
+
+    /// <summary>Queues a key press; it is delivered at the start of the next frame, after the queued pointer inputs.</summary>
+    public void EnqueueKey(GameKey key) => keys.Enqueue(key);
+
+    private void DispatchKeys()
+    {
+        while (keys.Count > 0)
+        {
+            var args = new KeyEventArgs(keys.Dequeue());
+            try { KeyPressed?.Invoke(args); }
+            catch (Exception e) { Log($"A key handler failed: {e}"); }
+            if (!args.Handled) OnUnhandledKey(args.Key);
+        }
+    }
+
+    // The runtime's own use of keys; panels hook in here.
+    private void OnUnhandledKey(GameKey key) { }
 
     internal void RaiseButtonClicked(Button button)
     {
@@ -115,6 +140,7 @@ public sealed class GameRuntime
         FrameCount++;
         root.Size = Scaler.CanvasSize;
         Pointer.DispatchQueued();
+        DispatchKeys();
         foreach (var component in ActiveComponents())
         {
             if (!component.IsActive) continue;
@@ -148,6 +174,7 @@ public sealed class GameRuntime
     private void SwitchTo(string name)
     {
         Pointer.Reset();
+        keys.Clear();
         var old = root;
         // Destroying the old screen stops its coroutines; background ones go on.
         old.Destroy();
