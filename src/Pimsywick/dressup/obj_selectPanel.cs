@@ -2,6 +2,7 @@
 using System.Globalization;
 using Pimsywick.Doll;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Input;
 using Pimsywick.Engine.Widgets;
 using Pimsywick.MainScreen;
 using Pimsywick.Screens.Start;
@@ -16,7 +17,7 @@ namespace Pimsywick.DressUp;
 /// unlock panel instead. Category and page live only as long as the screen: each main screen starts at the
 /// one-piece category, page 1. Every failed save sends the player to the start screen.
 /// </summary>
-public sealed class obj_selectPanel : Component
+public sealed class obj_selectPanel : Component, IScrollHandler
 {
     public const int SlotCount = 8;
     /// <summary>The owned list never holds more than this many items.</summary>
@@ -92,11 +93,11 @@ public sealed class obj_selectPanel : Component
         setItem();
     }
 
-    /// <summary>The mouse wheel over the panel: turning it towards the player shows the next page.</summary>
-    public void onWheel(int notches)
+    /// <summary>The mouse wheel over the tray: turning it towards the player shows the next page.</summary>
+    public void OnScroll(PointerEventData e)
     {
-        if (notches < 0) onRithg();
-        else if (notches > 0) onLeft();
+        if (e.ScrollDelta.Y < 0) onRithg();
+        else if (e.ScrollDelta.Y > 0) onLeft();
     }
 
     /// <summary>An item slot was tapped; <paramref name="in_ItemData"/> is the slot's copy of the record.</summary>

@@ -77,16 +77,16 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Game.Tap("tab" + SELECT_MODE_Ribbon);
         Assert.Equal(SELECT_MODE_Ribbon, Panel.m_selectMode);
 
-        Panel.onWheel(-1);
+        Game.Scroll("tray", -1);
         Assert.Equal(2, Panel.m_nowPage);
         Game.Tap("m_rightBtn");
         Assert.Equal(3, Panel.m_nowPage);
-        Panel.onWheel(-1); // the last page
+        Game.Scroll(SlotPath(2), -2); // over a slot, on the last page
         Assert.Equal(3, Panel.m_nowPage);
         Assert.Equal([0, 1, 2, 3], VisibleSlots());
         Game.Tap("m_leftBtn");
-        Panel.onWheel(1);
-        Panel.onWheel(1);
+        Game.Scroll("tab" + SELECT_MODE_Ring, 1);
+        Game.Scroll("m_rightBtn", 1);
         Assert.Equal(1, Panel.m_nowPage);
     }
 

@@ -92,7 +92,7 @@ public abstract class SelectPanelTest : SaveStoreTest
     /// <summary>The tutorial step as the preference file on disk holds it.</summary>
     protected int StoredStep()
     {
-        var reopened = new PreferenceStore(Platform.Services.Preferences.FilePath);
+        var reopened = new PreferenceStore(AppPlatform.Services.Preferences.FilePath);
         return reopened.GetInt(util_PrefData.KEY_TTRNO, -1);
     }
 
