@@ -16,6 +16,7 @@ public static class CommandLine
           --data-dir DIR       save files and screenshots (default $XDG_DATA_HOME/Pimsywick)
           --config-dir DIR     preferences and the access code (default $XDG_CONFIG_HOME/Pimsywick)
           --server-url URL     base URL of the game server (https, or http to a loopback address)
+          --probe FILE         keep a JSON description of the screen in FILE (for testers)
           --help               show this text
           --version            show the version
 
@@ -50,7 +51,7 @@ public static class CommandLine
                 case "--exit-after-first-frame" when inline is null:
                     options = options with { ExitAfterFirstFrame = true };
                     continue;
-                case "--window" or "--data-dir" or "--config-dir" or "--server-url":
+                case "--window" or "--data-dir" or "--config-dir" or "--server-url" or "--probe":
                     break;
                 default:
                     error = $"Unknown option '{arg}'.";
@@ -80,6 +81,10 @@ public static class CommandLine
                 case "--config-dir":
                     if (string.IsNullOrWhiteSpace(value)) { error = "--config-dir needs a folder."; return false; }
                     options = options with { ConfigDir = value };
+                    break;
+                case "--probe":
+                    if (string.IsNullOrWhiteSpace(value)) { error = "--probe needs a file."; return false; }
+                    options = options with { ProbeFile = value };
                     break;
                 case "--server-url":
                     if (!Engine.Platform.FormPoster.IsAllowed(value, out _))
