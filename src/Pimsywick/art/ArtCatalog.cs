@@ -127,6 +127,7 @@ public static class ArtCatalog
         Add("noItem", IconPainter.NoItem);
         foreach (var (name, painter) in UiPainter.All) Add(name, painter);
         foreach (var (name, painter) in BoardUiPainter.All) Add(name, painter);
+        foreach (var (name, painter) in DressUpUiPainter.All) Add(name, painter);
         return d;
     }
 

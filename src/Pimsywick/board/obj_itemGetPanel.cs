@@ -145,7 +145,7 @@ public sealed class obj_itemGetPanel : Component
     {
         Node[] buttons = [m_okBtn, m_moveItemBtn, m_twtBtn];
         foreach (var button in buttons) button.SetActive(false);
-        var path = Path.Combine(Pimsywick.Engine.Platform.Platform.Services.DataFolder, ImageFileName);
+        var path = Path.Combine(Pimsywick.Engine.Platform.AppPlatform.Services.DataFolder, ImageFileName);
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { util.showAppXLog("share: " + e.Message); }
         Runtime!.RequestCapture(ImageFileName);

@@ -37,7 +37,7 @@ public static class ShareSheet
         {
             var folder = PicturesFolder();
             Directory.CreateDirectory(folder);
-            var stamp = Platform.Services.Clock.LocalNow.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
+            var stamp = AppPlatform.Services.Clock.LocalNow.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture);
             var target = Path.Combine(folder, "Pimsywick-" + stamp + ".png");
             for (int n = 2; File.Exists(target); n++) target = Path.Combine(folder, "Pimsywick-" + stamp + "-" + n + ".png");
             var temporary = target + ".part";

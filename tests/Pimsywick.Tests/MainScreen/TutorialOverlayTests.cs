@@ -1,4 +1,4 @@
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Headless;
 using Pimsywick.MainScreen;
 
