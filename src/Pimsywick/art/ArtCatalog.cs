@@ -116,6 +116,7 @@ public static class ArtCatalog
         foreach (var category in ItemCategories.All) { int c = category.Code; Add(category.Icon, () => IconPainter.CategoryIcon(c)); }
         Add("noItem", IconPainter.NoItem);
         foreach (var (name, painter) in UiPainter.All) Add(name, painter);
+        foreach (var (name, painter) in BoardUiPainter.All) Add(name, painter);
         foreach (var (name, painter) in DressUpUiPainter.All) Add(name, painter);
         return d;
     }
