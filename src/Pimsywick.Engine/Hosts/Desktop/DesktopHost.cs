@@ -106,6 +106,10 @@ public sealed class DesktopHost : Game
         fonts = FontSet.Load(options.FontFiles);
         textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes, options.TrimTextures);
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
+        // A software GL learns the window's final size only at its first buffer swap; swapping once before the
+        // window is shown makes the first visible frame whole instead of its top part at MonoGame's initial size.
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Present();
         // Start the clock afresh so the time spent opening the window is not caught up with extra updates
         // before the first frame is drawn.
         ResetElapsedTime();
