@@ -24,6 +24,8 @@ public static class util_SaveData
     public static int g_tableCnt;
     /// <summary>1 once <see cref="initData"/> has loaded every file.</summary>
     public static int g_endGetData;
+    /// <summary>1 after a failed save: the store may hold what the files lack, so the start screen reloads it.</summary>
+    public static int g_needReload;
 
     // ---- item tables ----
     public static ItemDataClothes g_ItemDataClothes = null!;
@@ -137,7 +139,7 @@ public static class util_SaveData
     {
         try
         {
-            PreferenceStore prefs = Platform.Services.Preferences;
+            PreferenceStore prefs = AppPlatform.Services.Preferences;
             bool firstRun = prefs.GetInt(KEY_KeyInitFile, 0) == 0;
             if (firstRun)
             {
@@ -164,12 +166,27 @@ public static class util_SaveData
             if (!loadAllItemData()) return false;
             if (!loadBonusTimesData()) return false;
             g_endGetData = 1;
+            g_needReload = 0;
             return true;
         }
         catch (Exception)
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Puts the store back to what the files hold: a new process's values, then every file loaded again.
+    /// False (with <see cref="g_endGetData"/> 0) when a file cannot be read.
+    /// </summary>
+    public static bool reloadData()
+    {
+        setInitialValues();
+        BoxItemTable.clearBoxCnt();
+        if (initData()) return true;
+        // Still to do: the next start screen tries again.
+        g_needReload = 1;
+        return false;
     }
 
     // A save file already in the folder is never overwritten: the preferences may have been lost while the
@@ -664,6 +681,7 @@ public static class util_SaveData
         g_addBoxTime = 0;
         g_tableCnt = TableMinCnt;
         g_endGetData = 0;
+        g_needReload = 0;
         g_ItemDataClothes = new();
         g_ItemDataClothesTop = new();
         g_ItemDataClothesBottom = new();

@@ -9,13 +9,17 @@ public sealed class DesktopHostOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
-    public string Title { get; init; } = "Pimsywick";
+    /// <summary>The window title; the game's <see cref="Core.RuntimeOptions.AppName"/> when null.</summary>
+    public string? Title { get; init; }
 
     /// <summary>TrueType files in lookup order: a glyph missing from one is taken from the next.</summary>
     public required IReadOnlyList<string> FontFiles { get; init; }
 
     /// <summary>Folder that capture requests are written to; the platform's data folder when null.</summary>
     public string? CaptureFolder { get; init; }
+
+    /// <summary>A file the host keeps a JSON description of the screen in (a <see cref="Probe.SceneProbe"/>), for testers; none when null.</summary>
+    public string? ProbeFile { get; init; }
 
     /// <summary>Upper bound of the texture cache in bytes (4 per pixel).</summary>
     public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetBytes;

@@ -31,6 +31,7 @@ public sealed class go_Start : Component
     {
         // Pictures are cached by the host and evicted on their own; there is nothing to release here.
         if (util_PrefData.g_isStart == 0 && !RunStartUp()) return;
+        if (util_SaveData.g_needReload == 1 && !ReloadStore()) return;
         m_startBtn.SetActive(true);
     }
 
@@ -46,8 +47,8 @@ public sealed class go_Start : Component
         // In the background so that leaving the start screen early does not drop the answer.
         Runtime!.StartBackground(util_Net.PostUUData(endPostUUData));
 
-        mixer.SetFloat(AudioMixer.MusicVolume, util_PrefData.getVolumeSettingBGM() == 1 ? VolumeOn : VolumeOff);
-        mixer.SetFloat(AudioMixer.EffectsVolume, util_PrefData.getVolumeSettingSound() == 1 ? VolumeOn : VolumeOff);
+        mixer.SetFloat(GameAudio.MusicVolume, util_PrefData.getVolumeSettingBGM() == 1 ? VolumeOn : VolumeOff);
+        mixer.SetFloat(GameAudio.EffectsVolume, util_PrefData.getVolumeSettingSound() == 1 ? VolumeOn : VolumeOff);
         // The one music player of the run; created after the levels so a muted game never starts loud.
         _ = new bgm_AudioMainBGM();
 
@@ -55,6 +56,14 @@ public sealed class go_Start : Component
 
         if (util_SaveData.initData()) return true;
         util_PrefData.g_isStart = 0;
+        Runtime?.LoadScreen(ScreenNames.S_ERR);
+        return false;
+    }
+
+    // After a failed save the store is read again from the files, so memory never keeps what they lack.
+    private bool ReloadStore()
+    {
+        if (util_SaveData.reloadData()) return true;
         Runtime?.LoadScreen(ScreenNames.S_ERR);
         return false;
     }

@@ -1,0 +1,252 @@
+using Pimsywick.Engine.Input;
+using Pimsywick.Engine.Resources;
+using Pimsywick.Engine.Tasks;
+using Pimsywick.Engine.Widgets;
+
+namespace Pimsywick.Engine.Core;
+
+/// <summary>
+/// The host-independent game loop: screens registered and loaded by name, the node tree of the current screen,
+/// per-frame updates, coroutines, pointer routing, pause notifications, capture requests and the log.
+/// A host calls, each frame: <see cref="Tick"/>, draws <see cref="Root"/>, then <see cref="EndFrame"/>.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly Dictionary<string, Action<Node>> screens = new(StringComparer.Ordinal);
+    private readonly List<string> captureRequests = new();
+    private readonly Queue<GameKey> keys = new();
+    private string? pendingScreen;
+    private Node root;
+    private readonly Node persistent;
+    private readonly BackgroundTasks background;
+    private double time;
+
+    /// <param name="resources">Where pictures come from; an empty library when null.</param>
+    /// <param name="options">The game's name, reference size, aspect and log; defaults when null.</param>
+    public GameRuntime(ResourceLibrary? resources = null, RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Resources = resources ?? new ResourceLibrary();
+        Resources.Log = Log;
+        var reference = Options.ReferenceSize;
+        Scaler = new CanvasScaler((int)reference.X, (int)reference.Y, reference);
+        Coroutines = new CoroutineScheduler(() => time, () => FrameCount, Log);
+        Pointer = new PointerRouter(this);
+        root = NewRoot();
+        persistent = new Node("Persistent");
+        persistent.SetRuntime(this);
+        background = persistent.AddComponent<BackgroundTasks>();
+        persistent.RefreshActive();
+    }
+
+    /// <summary>What the game said about itself when it made the runtime.</summary>
+    public RuntimeOptions Options { get; }
+
+    /// <summary>
+    /// Raised for every accepted tap of any button (from the pointer or from <see cref="Button.Click"/>), before the
+    /// button's own listeners; the game plays its tap sound here. A failing handler is logged and contained.
+    /// </summary>
+    public event Action<Button>? ButtonClicked;
+
+    /// <summary>
+    /// Raised at the start of a frame for each key queued with <see cref="EnqueueKey"/>, after the pointer inputs;
+    /// a handler that acts on the key sets <see cref="KeyEventArgs.Handled"/> so the runtime's own use (Esc closes the
+    /// top closable panel) is skipped.
+    /// </summary>
+    public event Action<KeyEventArgs>? KeyPressed;
+
+    /// <summary>Queues a key press; it is delivered at the start of the next frame, after the queued pointer inputs.</summary>
+    public void EnqueueKey(GameKey key) => keys.Enqueue(key);
+
+    private void DispatchKeys()
+    {
+        while (keys.Count > 0)
+        {
+            var args = new KeyEventArgs(keys.Dequeue());
+            try { KeyPressed?.Invoke(args); }
+            catch (Exception e) { Log($"A key handler failed: {e}"); }
+            if (!args.Handled) OnUnhandledKey(args.Key);
+        }
+    }
+
+    // The runtime's own use of keys; panels hook in here.
+    private void OnUnhandledKey(GameKey key) { }
+
+    internal void RaiseButtonClicked(Button button)
+    {
+        try { ButtonClicked?.Invoke(button); }
+        catch (Exception e) { Log($"A button click handler failed: {e}"); }
+    }
+
+    public ResourceLibrary Resources { get; }
+    public CanvasScaler Scaler { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public PointerRouter Pointer { get; }
+
+    /// <summary>The root of the current screen: a node the size of the canvas, centred on the screen.</summary>
+    public Node Root => root;
+
+    public string? CurrentScreen { get; private set; }
+
+    /// <summary>The trees that are drawn and take input, bottom first: the screen's root, then the panels above it.</summary>
+    public IEnumerable<Node> Layers
+    {
+        get { yield return root; }
+    }
+
+    /// <summary>Seconds of frame time since the runtime started.</summary>
+    public double Time => time;
+    public float DeltaTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public bool IsPaused { get; private set; }
+
+    /// <summary>False while a screen is being built, so hooks run only once the whole screen is composed.</summary>
+    internal bool LifecycleEnabled { get; private set; } = true;
+
+    internal bool IsRoot(Node node) => node == root || node == persistent;
+
+    /// <summary>
+    /// A node that lives for the whole run: screen changes never destroy it and it is never drawn. Work that must
+    /// outlive the screen that started it (a server exchange, say) runs on it.
+    /// </summary>
+    public Node Persistent => persistent;
+
+    /// <summary>Runs a coroutine that survives screen changes; it ends only when its routine does.</summary>
+    public Coroutine StartBackground(System.Collections.IEnumerator routine) => background.StartCoroutine(routine);
+
+    public void RegisterScreen(string name, Action<Node> build) => screens[name] = build;
+
+    public bool HasScreen(string name) => screens.ContainsKey(name);
+
+    /// <summary>Asks for a screen change. It takes effect after the current frame is drawn (at <see cref="EndFrame"/>).</summary>
+    public void LoadScreen(string name)
+    {
+        if (!screens.ContainsKey(name)) throw new ArgumentException($"No screen named '{name}'.", nameof(name));
+        pendingScreen = name;
+    }
+
+    public string? PendingScreen => pendingScreen;
+
+    /// <summary>Asks for a PNG of the next drawn frame under the data folder; the host writes it after drawing.</summary>
+    public void RequestCapture(string fileName) => captureRequests.Add(fileName);
+
+    /// <summary>The capture requests made since the last call.</summary>
+    public IReadOnlyList<string> TakeCaptureRequests()
+    {
+        var taken = captureRequests.ToArray();
+        captureRequests.Clear();
+        return taken;
+    }
+
+    /// <summary>Runs one frame of logic: queued pointer events, Start and Update of every active component, coroutines.</summary>
+    public void Tick(float deltaSeconds)
+    {
+        DeltaTime = Math.Max(0f, deltaSeconds);
+        time += DeltaTime;
+        FrameCount++;
+        root.Size = Scaler.CanvasSize;
+        Pointer.DispatchQueued();
+        DispatchKeys();
+        foreach (var component in ActiveComponents())
+        {
+            if (!component.IsActive) continue;
+            if (!component.started)
+            {
+                component.started = true;
+                Guard(this, component, "Start", component.Start);
+                if (!component.IsActive) continue;
+            }
+            Guard(this, component, "Update", component.Update);
+        }
+        Coroutines.Tick();
+    }
+
+    /// <summary>Ends the frame: applies a pending screen change.</summary>
+    public void EndFrame()
+    {
+        if (pendingScreen is null) return;
+        var name = pendingScreen;
+        pendingScreen = null;
+        SwitchTo(name);
+    }
+
+    /// <summary>Loads a screen at once; used by hosts for the first screen.</summary>
+    public void Boot(string name)
+    {
+        if (!screens.ContainsKey(name)) throw new ArgumentException($"No screen named '{name}'.", nameof(name));
+        SwitchTo(name);
+    }
+
+    private void SwitchTo(string name)
+    {
+        Pointer.Reset();
+        keys.Clear();
+        var old = root;
+        // Destroying the old screen stops its coroutines; background ones go on.
+        old.Destroy();
+        root = NewRoot();
+        CurrentScreen = name;
+        LifecycleEnabled = false;
+        try { screens[name](root); }
+        catch (Exception e) { Log($"Building screen '{name}' failed: {e}"); }
+        finally { LifecycleEnabled = true; }
+        root.RefreshActive();
+    }
+
+    private Node NewRoot()
+    {
+        var node = new Node("Canvas") { Size = Scaler.CanvasSize };
+        node.SetRuntime(this);
+        return node;
+    }
+
+    /// <summary>The app was minimised (true) or restored (false); tells every live component.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        foreach (var component in ActiveComponents())
+            Guard(this, component, "OnApplicationPause", () => component.OnApplicationPause(paused));
+    }
+
+    /// <summary>Every component of active nodes, in tree (draw) order, as a snapshot.</summary>
+    public List<Component> ActiveComponents()
+    {
+        var list = new List<Component>();
+        Collect(root, list);
+        Collect(persistent, list);
+        return list;
+    }
+
+    private static void Collect(Node node, List<Component> list)
+    {
+        if (!node.ActiveInHierarchy) return;
+        foreach (var c in node.Components)
+            if (!c.IsDestroyed) list.Add(c);
+        foreach (var child in node.Children)
+            Collect(child, list);
+    }
+
+    /// <summary>Finds a node of the current screen by path from the root, or by name anywhere.</summary>
+    public Node? Find(string pathOrName) =>
+        pathOrName.Contains('/') ? root.Find(pathOrName) : root.FindDescendant(pathOrName);
+
+    /// <summary>Runs a component hook; an exception is logged (to the standard error when the node has no runtime) and contained.</summary>
+    internal static void Guard(GameRuntime? runtime, Component component, string hook, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { LogTo(runtime, $"{component.GetType().Name}.{hook} on '{component.Node.Name}' failed: {e}"); }
+    }
+
+    internal static void LogTo(GameRuntime? runtime, string message)
+    {
+        if (runtime is not null) runtime.Log(message);
+        else RuntimeOptions.StandardError(message);
+    }
+
+    /// <summary>Writes a line to the game's log (<see cref="RuntimeOptions.LogSink"/>). Never throws.</summary>
+    public void Log(string message)
+    {
+        try { Options.LogSink(message); } catch { /* a broken log must not break the game */ }
+    }
+}
