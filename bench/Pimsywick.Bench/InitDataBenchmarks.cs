@@ -61,8 +61,8 @@ public class InitDataBenchmarks
     {
         util_SaveData.ResetForTests();
         string dir = Path.Combine(root, name);
-        if (!AppFolders.TryCreate(Path.Combine(dir, "data"), Path.Combine(dir, "config"), out var folders, out var error))
+        if (!AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, Path.Combine(dir, "data"), Path.Combine(dir, "config"), out var folders, out var error))
             throw new InvalidOperationException(error);
-        Platform.Services = PlatformServices.Create(folders, new SystemClock(), new SystemRandomSource(), http, new DesktopUrlOpener());
+        AppPlatform.Services = PlatformServices.Create(folders, new SystemClock(), new SystemRandomSource(), http, new DesktopUrlOpener());
     }
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Desktop;
 using Pimsywick.Engine.Platform;
 using Pimsywick.Engine.Resources;
@@ -13,20 +13,20 @@ public static class DesktopStartup
     public static int Run(LaunchOptions options)
     {
         GameSettings.ServerUrl = options.ServerUrl;
-        if (!AppFolders.TryCreate(options.DataDir, options.ConfigDir, out var folders, out var folderError))
+        if (!AppFolders.TryCreate(GameSetup.Options.AppName, options.DataDir, options.ConfigDir, out var folders, out var folderError))
         {
             Console.Error.WriteLine($"pimsywick: {folderError}");
             return 1;
         }
         // also clears the temporaries a killed write left behind in both folders
         var services = PlatformServices.CreateDesktop(folders);
-        Platform.Services = services;
+        AppPlatform.Services = services;
 
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         TextAssets.Root = assets;
-        var runtime = new GameRuntime(new ResourceLibrary());
+        var runtime = GameSetup.NewRuntime();
         GameSetup.Configure(runtime);
-        var audio = GameSetup.InstallDesktopAudio();
+        var audio = GameSetup.InstallDesktopAudio(runtime);
         runtime.Boot(GameSetup.FirstScreen);
 
         DesktopHost host;
@@ -51,7 +51,7 @@ public static class DesktopStartup
         {
             host.Quitting += () =>
             {
-                if (!services.Preferences.Flush()) GameRuntime.Log("The preferences could not be saved.");
+                if (!services.Preferences.Flush()) runtime.Log("The preferences could not be saved.");
             };
             if (options.ExitAfterFirstFrame)
                 host.FirstFrameDrawn += () =>

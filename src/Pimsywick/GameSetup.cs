@@ -1,8 +1,9 @@
+using System.Numerics;
 using Pimsywick.Art;
 using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
-using Pimsywick.Engine.Hosts;
-using Pimsywick.Engine.Widgets;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Resources;
 using Pimsywick.Screens.Start;
 
 namespace Pimsywick;
@@ -13,13 +14,24 @@ public static class GameSetup
     /// <summary>The screen a fresh start shows.</summary>
     public static string FirstScreen => StartScreens.FirstScreen;
 
+    /// <summary>The game's name, and the portrait canvas (1080 × 1920 units, kept at 9:16) its screens are laid out for.</summary>
+    public static RuntimeOptions Options { get; } = new()
+    {
+        AppName = "Pimsywick",
+        ReferenceSize = new Vector2(1080f, 1920f),
+        Aspect = 9f / 16f,
+    };
+
+    /// <summary>A runtime with the game's options and an empty picture library (<see cref="Configure"/> fills it).</summary>
+    public static GameRuntime NewRuntime(RuntimeOptions? options = null) => new(new ResourceLibrary(), options ?? Options);
+
     /// <summary>Registers the game's screens and picture sources on the runtime. Host-independent.</summary>
     public static void Configure(GameRuntime runtime)
     {
         RegisterScreens(runtime);
         AddPictureSources(runtime);
         // Every accepted button tap sounds the same soft click.
-        Button.AnyClick = _ => SoundBank.Play(SoundNames.Tap);
+        runtime.ButtonClicked += _ => SoundBank.Play(SoundNames.Tap);
     }
 
     private static void RegisterScreens(GameRuntime runtime)
@@ -30,18 +42,18 @@ public static class GameSetup
     // Hand-made PNGs under assets/art come first, then the procedural art pack.
     private static void AddPictureSources(GameRuntime runtime)
     {
-        runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: GameRuntime.Log));
+        runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: runtime.Log));
     }
 
     /// <summary>
     /// Installs the desktop's sound: the game mixer on MonoGame's audio output. Called by the desktop start-up only;
     /// the headless host keeps the silent default. The returned output must be disposed before the window is.
     /// </summary>
-    public static MonoGameAudioOutput InstallDesktopAudio()
+    public static MonoGameAudioOutput InstallDesktopAudio(GameRuntime runtime)
     {
         var output = MonoGameAudioOutput.Open();
-        if (!output.IsAudible) GameRuntime.Log($"No sound device; playing silent ({output.FailureReason}).");
-        GameAudio.Install(new AudioMixer(output));
+        if (!output.IsAudible) runtime.Log($"No sound device; playing silent ({output.FailureReason}).");
+        GameAudio.Install(GameAudio.NewMixer(output));
         return output;
     }
 }

@@ -3,7 +3,10 @@ using Pimsywick.Engine.Widgets;
 
 namespace Pimsywick.WindowProbe;
 
-/// <summary>The probe's one screen: a backdrop, a draggable square, a drop target and a line in each language.</summary>
+/// <summary>
+/// The probe's one screen: a backdrop, a draggable square, a drop target, a button that counts its clicks and a
+/// line in each language.
+/// </summary>
 internal static class ProbeScreen
 {
     public static readonly Color Backdrop = Color.FromBytes(250, 232, 240);
@@ -54,6 +57,13 @@ internal static class ProbeScreen
         toImage.DrawWithoutSprite = true;
         toImage.Color = Color.FromBytes(120, 200, 150);
         to.AddComponent<DropLogger>();
+
+        var counter = root.CreateChild("counter", 250, -100, 300, 200);
+        var counterImage = counter.AddComponent<Image>();
+        counterImage.DrawWithoutSprite = true;
+        counterImage.Color = Color.FromBytes(110, 150, 230);
+        var clicks = 0;
+        counter.AddComponent<Button>().onClick.AddListener(() => ProbeLog.Write($"click counter {++clicks}"));
 
         var from = root.CreateChild("from", -250, -100, 200, 200);
         var fromImage = from.AddComponent<Image>();

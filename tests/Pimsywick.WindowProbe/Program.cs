@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Desktop;
 using Pimsywick.Engine.Resources;
 
@@ -35,7 +35,7 @@ public static class Program
             var bounds = host.Window.ClientBounds;
             ProbeLog.Write($"window {bounds.X} {bounds.Y} {bounds.Width} {bounds.Height}");
             ProbeLog.Write($"viewport {host.CanvasViewport.X} {host.CanvasViewport.Y} {host.CanvasViewport.Width} {host.CanvasViewport.Height}");
-            foreach (var name in new[] { "from", "to" })
+            foreach (var name in new[] { "from", "to", "counter" })
             {
                 var p = host.CanvasToWindow(runtime.Find(name)!.WorldPosition);
                 ProbeLog.Write($"node {name} {p.X:0} {p.Y:0}");

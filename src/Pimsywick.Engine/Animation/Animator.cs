@@ -41,7 +41,7 @@ public sealed class Animator : Component
     {
         if (!clips.TryGetValue(state, out var next))
         {
-            Hosts.GameRuntime.Log($"Animator on '{Node.Name}' has no state '{state}'.");
+            GameRuntime.LogTo(Runtime, $"Animator on '{Node.Name}' has no state '{state}'.");
             return;
         }
         clip = next;
@@ -130,7 +130,7 @@ public sealed class Animator : Component
         {
             if (component.IsDestroyed) continue;
             try { component.OnAnimationEvent(e.Function); }
-            catch (Exception ex) { Hosts.GameRuntime.Log($"Animation event '{e.Function}' on '{Node.Name}' failed: {ex}"); }
+            catch (Exception ex) { GameRuntime.LogTo(Runtime, $"Animation event '{e.Function}' on '{Node.Name}' failed: {ex}"); }
         }
     }
 }

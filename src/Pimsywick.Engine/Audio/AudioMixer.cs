@@ -1,28 +1,36 @@
 namespace Pimsywick.Engine.Audio;
 
 /// <summary>
-/// The game's mixer: two groups, each with an exposed volume parameter in decibels
-/// ("BGMVolume" for music, "SEVolume" for effects). Levels are kept between −80 dB (silent) and 0 dB
-/// (full level); a change takes effect on voices already playing. Main thread only.
+/// The game's mixer: the groups the game gives it, each with an exposed volume parameter in decibels.
+/// Levels are kept between −80 dB (silent) and 0 dB (full level); a change takes effect on voices already
+/// playing. Main thread only.
 /// </summary>
 public sealed class AudioMixer
 {
-    public const string MusicVolume = "BGMVolume";
-    public const string EffectsVolume = "SEVolume";
     /// <summary>At or below this level a group is silent.</summary>
     public const float SilentDecibels = -80f;
     public const float MaxDecibels = 0f;
 
-    private readonly float[] decibels = new float[2];
+    private readonly Dictionary<AudioGroup, float> decibels = new();
+    private readonly Dictionary<string, AudioGroup> byParameter = new(StringComparer.Ordinal);
     private readonly List<AudioVoice> voices = new();
 
-    /// <summary>Both parameters start at 0 dB.</summary>
-    public AudioMixer(IAudioOutput output)
+    /// <summary>A mixer of the given groups (their parameter names must differ); every parameter starts at 0 dB.</summary>
+    public AudioMixer(IAudioOutput output, IEnumerable<AudioGroup> groups)
     {
         Output = output;
+        foreach (var group in groups)
+        {
+            if (!byParameter.TryAdd(group.VolumeParameter, group))
+                throw new ArgumentException($"Two groups have the volume parameter '{group.VolumeParameter}'.", nameof(groups));
+            decibels[group] = 0f;
+        }
     }
 
     public IAudioOutput Output { get; }
+
+    /// <summary>The groups the mixer was made with.</summary>
+    public IReadOnlyCollection<AudioGroup> Groups => byParameter.Values;
 
     /// <summary>
     /// Sets an exposed parameter. Returns false, changing nothing, for an unknown name or a NaN value;
@@ -31,7 +39,7 @@ public sealed class AudioMixer
     public bool SetFloat(string name, float value)
     {
         if (!TryGroupOf(name, out var group) || float.IsNaN(value)) return false;
-        decibels[(int)group] = Math.Clamp(value, SilentDecibels, MaxDecibels);
+        decibels[group] = Math.Clamp(value, SilentDecibels, MaxDecibels);
         var gain = GainOf(group);
         Prune();
         foreach (var voice in voices)
@@ -47,14 +55,18 @@ public sealed class AudioMixer
             value = 0f;
             return false;
         }
-        value = decibels[(int)group];
+        value = decibels[group];
         return true;
     }
 
-    /// <summary>The linear gain (0..1) the group's voices play at now.</summary>
-    public float GainOf(AudioGroup group) => DecibelsToGain(decibels[(int)group]);
+    /// <summary>The linear gain (0..1) the group's voices play at now; throws for a group the mixer was not made with.</summary>
+    public float GainOf(AudioGroup group) => DecibelsToGain(decibels.TryGetValue(group, out var dB)
+        ? dB : throw new ArgumentException($"The mixer has no group '{group.Name}'.", nameof(group)));
 
-    /// <summary>Starts a clip in a group at the group's current level. Never throws for want of a device.</summary>
+    /// <summary>
+    /// Starts a clip in one of the mixer's groups at the group's current level. Never throws for want of a device;
+    /// throws for a group the mixer was not made with.
+    /// </summary>
     public AudioVoice Play(SoundClip clip, AudioGroup group, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -79,15 +91,7 @@ public sealed class AudioMixer
         return MathF.Pow(10f, dB / 20f);
     }
 
-    private static bool TryGroupOf(string name, out AudioGroup group)
-    {
-        switch (name)
-        {
-            case MusicVolume: group = AudioGroup.Music; return true;
-            case EffectsVolume: group = AudioGroup.Effects; return true;
-            default: group = default; return false;
-        }
-    }
+    private bool TryGroupOf(string name, out AudioGroup group) => byParameter.TryGetValue(name, out group!);
 
     // Finished one-shot voices are dropped here so that nothing has to pump the mixer every frame.
     private void Prune()

@@ -1,4 +1,3 @@
-using Pimsywick.Engine.Hosts;
 using Pimsywick.Engine.Tasks;
 
 namespace Pimsywick.Engine.Core;
@@ -45,7 +44,7 @@ public abstract class Component
     public Coroutine StartCoroutine(System.Collections.IEnumerator routine)
     {
         if (Runtime is { } runtime && IsActive) return runtime.Coroutines.Start(this, routine);
-        GameRuntime.Log($"Coroutine not started: {GetType().Name} on '{Node.Name}' is not active.");
+        GameRuntime.LogTo(Runtime, $"Coroutine not started: {GetType().Name} on '{Node.Name}' is not active.");
         var refused = new Coroutine(this, routine);
         refused.Finish();
         return refused;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pimsywick.Engine.Hosts;
 
 namespace Pimsywick.Engine.Core;
 
@@ -261,17 +260,17 @@ public sealed class Node
         if (!c.awoken)
         {
             c.awoken = true;
-            GameRuntime.Guard(c, "Awake", c.Awake);
+            GameRuntime.Guard(runtime, c, "Awake", c.Awake);
             if (!activeInHierarchy || c.destroyed) return;
         }
-        GameRuntime.Guard(c, "OnEnable", c.OnEnable);
+        GameRuntime.Guard(runtime, c, "OnEnable", c.OnEnable);
     }
 
     private void Disable(Component c)
     {
         if (!c.awoken || c.destroyed) return;
         runtime?.Coroutines.StopAll(c);
-        GameRuntime.Guard(c, "OnDisable", c.OnDisable);
+        GameRuntime.Guard(runtime, c, "OnDisable", c.OnDisable);
     }
 
     // ---- components ------------------------------------------------------------------------------
@@ -335,7 +334,7 @@ public sealed class Node
             if (c.destroyed) continue;
             if (wasActive) Disable(c);
             runtime?.Coroutines.StopAll(c);
-            if (c.awoken) GameRuntime.Guard(c, "OnDestroy", c.OnDestroy);
+            if (c.awoken) GameRuntime.Guard(runtime, c, "OnDestroy", c.OnDestroy);
             c.destroyed = true;
         }
         IsDestroyed = true;

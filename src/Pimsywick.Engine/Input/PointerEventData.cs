@@ -3,7 +3,10 @@ using Pimsywick.Engine.Core;
 
 namespace Pimsywick.Engine.Input;
 
-/// <summary>One pointer event: positions in canvas units (origin at the screen centre, y up) and in pixels.</summary>
+/// <summary>
+/// One pointer event: positions in canvas units (origin at the screen centre, y up) and in pixels of the canvas's
+/// viewport (origin top-left, y down).
+/// </summary>
 public sealed class PointerEventData
 {
     public Vector2 Position { get; internal set; }
@@ -21,4 +24,7 @@ public sealed class PointerEventData
     public Node? HitNode { get; internal set; }
 
     public bool Dragging { get; internal set; }
+
+    /// <summary>Wheel steps of a scroll event (x right, y away from the player); zero for other events.</summary>
+    public Vector2 ScrollDelta { get; internal set; }
 }

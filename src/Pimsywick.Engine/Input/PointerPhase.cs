@@ -1,3 +1,4 @@
 namespace Pimsywick.Engine.Input;
 
-public enum PointerPhase { Down, Move, Up }
+/// <summary>What a queued pointer input is: a press, a move, a release of the finger (left button), or a wheel step.</summary>
+public enum PointerPhase { Down, Move, Up, Scroll }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pimsywick.Engine.Core;
-using Pimsywick.Engine.Hosts;
 using Pimsywick.Engine.Widgets;
 
 namespace Pimsywick.Engine.Input;
@@ -10,12 +9,15 @@ namespace Pimsywick.Engine.Input;
 /// (children before parents, later siblings before earlier ones), skipping hidden nodes and subtrees whose input
 /// group does not block raycasts. A drag starts once the pointer moves past <see cref="DragThreshold"/>; the node
 /// that took it gets every drag event and the end; on release the drop handler under the pointer runs before the
-/// dragged node's end. A click fires only when no drag happened. Every press is paired with a release.
+/// dragged node's end. A click fires only when no drag happened. Every press is paired with a release; when an
+/// ancestor of the pressed node takes the drag (a scroll view under a button), the press is released at once, so
+/// the button lets go and never clicks. Hosts queue every input in window pixels, in order (<see cref="Enqueue"/>);
+/// the queue is dispatched at the start of the next frame, so nothing between two frames is lost.
 /// </summary>
 public sealed class PointerRouter
 {
     private readonly GameRuntime runtime;
-    private readonly Queue<(PointerPhase phase, Vector2 pixel)> queued = new();
+    private readonly Queue<PointerInput> queued = new();
     private PointerEventData? current;
     private Node? pressNode;
     private Node? dragNode;
@@ -37,22 +39,45 @@ public sealed class PointerRouter
     /// <summary>Where the latest press landed, in screen pixels (origin top-left, y down).</summary>
     public Vector2 LastPressPixel { get; private set; }
 
-    /// <summary>Queues a pointer event in screen pixels; dispatched at the start of the next frame.</summary>
-    public void Enqueue(PointerPhase phase, Vector2 pixel) => queued.Enqueue((phase, pixel));
+    /// <summary>
+    /// Queues a press, move or release of the finger at a window pixel (origin top-left of the window); dispatched
+    /// in order at the start of the next frame. A move while nothing is pressed changes nothing.
+    /// </summary>
+    public void Enqueue(PointerPhase phase, Vector2 windowPixel) => queued.Enqueue(new PointerInput(phase, windowPixel, Vector2.Zero));
+
+    /// <summary>Queues wheel steps at a window pixel (y positive away from the player), for the scroll handler under it.</summary>
+    public void EnqueueScroll(Vector2 windowPixel, Vector2 steps) => queued.Enqueue(new PointerInput(PointerPhase.Scroll, windowPixel, steps));
+
+    /// <summary>Inputs queued and not yet dispatched.</summary>
+    public int QueuedCount => queued.Count;
 
     internal void DispatchQueued()
     {
         while (queued.Count > 0)
         {
-            var (phase, pixel) = queued.Dequeue();
+            var input = queued.Dequeue();
+            var pixel = input.WindowPixel - runtime.Scaler.ViewportOrigin;
             var canvas = runtime.Scaler.ScreenToCanvas(pixel);
-            switch (phase)
+            switch (input.Phase)
             {
                 case PointerPhase.Down: Down(canvas, pixel); break;
                 case PointerPhase.Move: Move(canvas, pixel); break;
                 case PointerPhase.Up: Up(canvas, pixel); break;
+                case PointerPhase.Scroll: Scroll(canvas, input.Scroll, pixel); break;
             }
         }
+    }
+
+    /// <summary>Wheel steps at a canvas position: the nearest scroll handler up from the front-most hit node gets them.</summary>
+    public void Scroll(Vector2 canvas, Vector2 steps, Vector2? pixel = null)
+    {
+        var hit = HitTest(canvas);
+        var e = new PointerEventData
+        {
+            Position = canvas, ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas),
+            PressPosition = canvas, HitNode = hit, ScrollDelta = steps,
+        };
+        Send<IScrollHandler>(hit, h => h.OnScroll(e));
     }
 
     internal void Reset()
@@ -97,6 +122,13 @@ public sealed class PointerRouter
             e.Dragging = true;
             dragNode = FindHandlerNode<IBeginDragHandler>(pressNode) ?? FindHandlerNode<IDragHandler>(pressNode);
             e.DragNode = dragNode;
+            if (dragNode is not null && FindHandlerNode<IPointerUpHandler>(pressNode) is { } upNode
+                && upNode != dragNode && IsSelfOrAncestor(dragNode, upNode))
+            {
+                // An ancestor took the drag (a scroll view under a button): the pressed item lets go now.
+                pressNode = null;
+                if (!upNode.IsDestroyed) SendOn<IPointerUpHandler>(upNode, h => h.OnPointerUp(e));
+            }
             if (dragNode is not null) SendOn<IBeginDragHandler>(dragNode, h => h.OnBeginDrag(e));
         }
         if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IDragHandler>(dragNode, h => h.OnDrag(e));
@@ -178,19 +210,19 @@ public sealed class PointerRouter
         return null;
     }
 
-    private static void Send<T>(Node? from, Action<T> call) where T : class
+    private void Send<T>(Node? from, Action<T> call) where T : class
     {
         var node = FindHandlerNode<T>(from);
         if (node is not null) SendOn(node, call);
     }
 
-    private static void SendOn<T>(Node node, Action<T> call) where T : class
+    private void SendOn<T>(Node node, Action<T> call) where T : class
     {
         foreach (var handler in node.GetComponents<T>().ToArray())
         {
             if (handler is Component { IsActive: false }) continue;
             try { call(handler); }
-            catch (Exception e) { GameRuntime.Log($"{handler.GetType().Name} on '{node.Name}' failed: {e}"); }
+            catch (Exception e) { runtime.Log($"{handler.GetType().Name} on '{node.Name}' failed: {e}"); }
         }
     }
 }

@@ -2,13 +2,12 @@ namespace Pimsywick.Engine.Platform;
 
 /// <summary>
 /// The game's two folders: the private data folder (save files, screenshots) and the config folder
-/// (preferences, credential). By default $XDG_DATA_HOME/Pimsywick and $XDG_CONFIG_HOME/Pimsywick
+/// (preferences, credential). By default $XDG_DATA_HOME/APP and $XDG_CONFIG_HOME/APP, APP being the game's name
 /// (~/.local/share and ~/.config when unset or not absolute); --data-dir and --config-dir values override them.
 /// Folders are created owner-only (0700).
 /// </summary>
 public sealed class AppFolders
 {
-    public const string AppName = "Pimsywick";
     public const string PreferencesFileName = "preferences.json";
     public const string CredentialsFileName = "credentials.json";
 
@@ -29,20 +28,21 @@ public sealed class AppFolders
     /// Works out both folders and creates them when missing. False, with a sentence for the player or
     /// the log in <paramref name="error"/>, when a folder cannot be found or made. Never throws.
     /// </summary>
+    /// <param name="appName">The game's name, the folders' name under the XDG bases.</param>
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
-    public static bool TryCreate(string? dataDirOverride, string? configDirOverride, out AppFolders folders, out string error,
+    public static bool TryCreate(string appName, string? dataDirOverride, string? configDirOverride, out AppFolders folders, out string error,
         Func<string, string?>? environment = null)
     {
         folders = null!;
         environment ??= Environment.GetEnvironmentVariable;
-        if (!TryResolve(dataDirOverride, "XDG_DATA_HOME", Path.Combine(".local", "share"), environment, out var data, out error)) return false;
-        if (!TryResolve(configDirOverride, "XDG_CONFIG_HOME", ".config", environment, out var config, out error)) return false;
+        if (!TryResolve(appName, dataDirOverride, "XDG_DATA_HOME", Path.Combine(".local", "share"), environment, out var data, out error)) return false;
+        if (!TryResolve(appName, configDirOverride, "XDG_CONFIG_HOME", ".config", environment, out var config, out error)) return false;
         if (!TryMake(data, "data", out error) || !TryMake(config, "config", out error)) return false;
         folders = new AppFolders(data, config);
         return true;
     }
 
-    private static bool TryResolve(string? overridden, string variable, string homeRelative, Func<string, string?> environment,
+    private static bool TryResolve(string appName, string? overridden, string variable, string homeRelative, Func<string, string?> environment,
         out string folder, out string error)
     {
         folder = "";
@@ -58,13 +58,13 @@ public sealed class AppFolders
             var xdg = environment(variable);
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg))
             {
-                folder = Trim(Path.Combine(xdg, AppName));
+                folder = Trim(Path.Combine(xdg, appName));
                 return true;
             }
             var home = environment("HOME");
             if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             if (string.IsNullOrEmpty(home)) { error = $"No home folder is known and {variable} is not set."; return false; }
-            folder = Trim(Path.Combine(home, homeRelative, AppName));
+            folder = Trim(Path.Combine(home, homeRelative, appName));
             return true;
         }
         catch (Exception e)

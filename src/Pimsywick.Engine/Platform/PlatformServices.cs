@@ -3,7 +3,7 @@ namespace Pimsywick.Engine.Platform;
 /// <summary>
 /// The platform services a host installs before the first screen loads: folders, preference and
 /// credential stores, clock, random source, HTTP form poster and URL opener.
-/// Game code reaches them through <see cref="Platform.Services"/>.
+/// Game code reaches them through <see cref="AppPlatform.Services"/>.
 /// </summary>
 public sealed class PlatformServices
 {

@@ -10,6 +10,9 @@ public sealed class ResourceLibrary
 
     public ResourceLibrary(params IPictureSource[] pictureSources) => sources.AddRange(pictureSources);
 
+    /// <summary>Where a failing source is reported; the runtime that uses the library points it at its log.</summary>
+    public Action<string> Log { get; set; } = Core.RuntimeOptions.StandardError;
+
     /// <summary>Adds a source after the existing ones.</summary>
     public void AddSource(IPictureSource source) => sources.Add(source);
 
@@ -42,7 +45,7 @@ public sealed class ResourceLibrary
             }
             catch (Exception e)
             {
-                Hosts.GameRuntime.Log($"Picture '{p}' from {source.GetType().Name} failed: {e.Message}");
+                Log($"Picture '{p}' from {source.GetType().Name} failed: {e.Message}");
             }
         }
         return null;

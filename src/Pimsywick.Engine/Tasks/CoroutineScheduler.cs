@@ -1,6 +1,5 @@
 using System.Collections;
 using Pimsywick.Engine.Core;
-using Pimsywick.Engine.Hosts;
 
 namespace Pimsywick.Engine.Tasks;
 
@@ -18,11 +17,15 @@ public sealed class CoroutineScheduler
     /// <param name="now">Frame time in seconds, for <see cref="WaitForSeconds"/>.</param>
     /// <param name="frame">The current frame number; a coroutine started during a frame's updates first resumes on
     /// the next frame. Without it each <see cref="Tick"/> counts as a frame.</param>
-    public CoroutineScheduler(Func<double> now, Func<long>? frame = null)
+    /// <param name="log">Where a failing coroutine is reported; the standard error when null.</param>
+    public CoroutineScheduler(Func<double> now, Func<long>? frame = null, Action<string>? log = null)
     {
         this.now = now;
         this.frame = frame;
+        this.log = log ?? RuntimeOptions.StandardError;
     }
+
+    private readonly Action<string> log;
 
     private long Frame => frame?.Invoke() ?? ticks;
 
@@ -79,10 +82,10 @@ public sealed class CoroutineScheduler
         }
     }
 
-    private static bool SafeCondition(WaitUntil u)
+    private bool SafeCondition(WaitUntil u)
     {
         try { return u.Condition(); }
-        catch (Exception e) { GameRuntime.Log($"WaitUntil condition failed: {e}"); return true; }
+        catch (Exception e) { log($"WaitUntil condition failed: {e}"); return true; }
     }
 
     private void Step(Coroutine c)
@@ -95,7 +98,7 @@ public sealed class CoroutineScheduler
             try { moved = c.stack.Peek().MoveNext(); }
             catch (Exception e)
             {
-                GameRuntime.Log($"Coroutine of {c.Owner.GetType().Name} on '{c.Owner.Node.Name}' failed: {e}");
+                log($"Coroutine of {c.Owner.GetType().Name} on '{c.Owner.Node.Name}' failed: {e}");
                 c.Finish();
                 return;
             }

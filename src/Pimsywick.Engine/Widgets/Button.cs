@@ -9,9 +9,6 @@ namespace Pimsywick.Engine.Widgets;
 /// </summary>
 public sealed class Button : Component, IRaycastTarget, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
-    /// <summary>Called for every accepted tap of any button (the game plays its tap sound here).</summary>
-    public static Action<Button>? AnyClick { get; set; }
-
     public ClickEvent onClick { get; } = new();
 
     public bool Interactable { get; set; } = true;
@@ -32,7 +29,7 @@ public sealed class Button : Component, IRaycastTarget, IPointerClickHandler, IP
     {
         IsPressed = false;
         if (!IsInteractable()) return;
-        AnyClick?.Invoke(this);
+        Runtime?.RaiseButtonClicked(this);
         onClick.Invoke();
     }
 

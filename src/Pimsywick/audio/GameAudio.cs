@@ -8,9 +8,22 @@ namespace Pimsywick.Audio;
 /// </summary>
 public static class GameAudio
 {
+    /// <summary>The exposed volume parameter of the music group, in decibels.</summary>
+    public const string MusicVolume = "BGMVolume";
+    /// <summary>The exposed volume parameter of the effects group, in decibels.</summary>
+    public const string EffectsVolume = "SEVolume";
+
+    /// <summary>Background music.</summary>
+    public static readonly AudioGroup Music = new("Music", MusicVolume);
+    /// <summary>Sound effects.</summary>
+    public static readonly AudioGroup Effects = new("Effects", EffectsVolume);
+
     private static AudioMixer? mixer;
 
-    public static AudioMixer Mixer => mixer ??= new AudioMixer(new SilentAudioOutput());
+    public static AudioMixer Mixer => mixer ??= NewMixer(new SilentAudioOutput());
+
+    /// <summary>A mixer of the game's groups (music and effects) on an output.</summary>
+    public static AudioMixer NewMixer(IAudioOutput output) => new(output, [Music, Effects]);
 
     /// <summary>
     /// Makes <paramref name="newMixer"/> the game's mixer and starts synthesising the sounds in the background.

@@ -27,7 +27,7 @@ public static class SoundBank
     public static AudioVoice? Play(string name)
     {
         if (name == SoundNames.Music || Clip(name) is not { } clip) return null;
-        return GameAudio.Mixer.Play(clip, AudioGroup.Effects, loop: false);
+        return GameAudio.Mixer.Play(clip, GameAudio.Effects, loop: false);
     }
 
     /// <summary>Synthesises every clip now, so the first play of each does not stall a frame.</summary>

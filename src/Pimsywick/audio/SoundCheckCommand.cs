@@ -43,9 +43,9 @@ public static class SoundCheckCommand
         stdout.WriteLine(output.IsAudible ? "output: sound device" : $"output: silent ({output.FailureReason})");
         if (LoadedOpenAl() is { } library) stdout.WriteLine("openal: " + library);
 
-        var mixer = new AudioMixer(output);
-        mixer.SetFloat(AudioMixer.MusicVolume, bgmDb);
-        mixer.SetFloat(AudioMixer.EffectsVolume, seDb);
+        var mixer = GameAudio.NewMixer(output);
+        mixer.SetFloat(GameAudio.MusicVolume, bgmDb);
+        mixer.SetFloat(GameAudio.EffectsVolume, seDb);
         GameAudio.Install(mixer);
         _ = new bgm_AudioMainBGM();
 
@@ -55,7 +55,7 @@ public static class SoundCheckCommand
         {
             if (muteAfter is { } at && clock.Elapsed.TotalSeconds >= at)
             {
-                mixer.SetFloat(AudioMixer.MusicVolume, AudioMixer.SilentDecibels);
+                mixer.SetFloat(GameAudio.MusicVolume, AudioMixer.SilentDecibels);
                 muteAfter = null;
             }
             if (effect is not null && clock.Elapsed.TotalSeconds >= nextEffect)

@@ -25,7 +25,7 @@ public sealed class bgm_AudioMainBGM
             return;
         }
         instance = this;
-        audioSource = new AudioSource(GameAudio.Mixer, SoundBank.Music, AudioGroup.Music, loop: true);
+        audioSource = new AudioSource(GameAudio.Mixer, SoundBank.Music, GameAudio.Music, loop: true);
         startBGM();
     }
 
@@ -53,7 +53,7 @@ public sealed class bgm_AudioMainBGM
         var wasPlaying = isStart;
         audioSource?.Stop();
         isStart = false;
-        audioSource = new AudioSource(GameAudio.Mixer, SoundBank.Music, AudioGroup.Music, loop: true);
+        audioSource = new AudioSource(GameAudio.Mixer, SoundBank.Music, GameAudio.Music, loop: true);
         if (wasPlaying) startBGM();
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Pimsywick.Art;
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Desktop;
 using Pimsywick.Engine.Platform;
 using Pimsywick.Engine.Resources;
@@ -52,12 +52,12 @@ public static class DollViewCommand
         var scratch = Path.Combine(Path.GetTempPath(), "pimsywick-doll-view-" + Environment.ProcessId);
         try
         {
-            if (!AppFolders.TryCreate(Path.Combine(scratch, "data"), Path.Combine(scratch, "config"), out var folders, out var error))
+            if (!AppFolders.TryCreate(GameSetup.Options.AppName, Path.Combine(scratch, "data"), Path.Combine(scratch, "config"), out var folders, out var error))
             {
                 Console.Error.WriteLine($"doll-view: {error}");
                 return 1;
             }
-            Platform.Services = PlatformServices.CreateDesktop(folders);
+            AppPlatform.Services = PlatformServices.CreateDesktop(folders);
             if (!Wear(SampleOutfits.All[outfit].Look))
             {
                 Console.Error.WriteLine("doll-view: could not apply the outfit");
@@ -92,8 +92,8 @@ public static class DollViewCommand
     private static int Show(bool tour, string? capture, int width, int height, bool trim)
     {
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        var runtime = new GameRuntime(new ResourceLibrary());
-        runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: GameRuntime.Log));
+        var runtime = GameSetup.NewRuntime();
+        runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: runtime.Log));
         DesktopHost? host = null;
         string? summary = null;
         var driver = new DollViewDriver(capture, tour, line =>

@@ -52,7 +52,7 @@ public static class util_Net
 
         var form = IdentityFields(sendTime);
         form.Add(new("OS", OS_CODE));
-        var exchange = Platform.Services.Http.PostAsync(ServerSettings.BaseUrl + "app_init.php" + getAddPrm(), form);
+        var exchange = AppPlatform.Services.Http.PostAsync(ServerSettings.BaseUrl + "app_init.php" + getAddPrm(), form);
         yield return exchange;
 
         var answer = Outcome(exchange);
@@ -79,7 +79,7 @@ public static class util_Net
         var form = IdentityFields(sendTime);
         form.Add(new("tableCnt", util_SaveData.g_tableCnt.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         form.Add(new("addData", addData.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        var exchange = Platform.Services.Http.PostAsync(ServerSettings.BaseUrl + "app_TableData.php" + getAddPrm(), form);
+        var exchange = AppPlatform.Services.Http.PostAsync(ServerSettings.BaseUrl + "app_TableData.php" + getAddPrm(), form);
         yield return exchange;
 
         var answer = Outcome(exchange);
@@ -132,7 +132,7 @@ public static class util_Net
     // The access code goes first: if it cannot be kept, the installation must not be marked registered.
     private static bool StoreRegistration(string uuid, string accessCode)
     {
-        var services = Platform.Services;
+        var services = AppPlatform.Services;
         if (!services.Credentials.Set(util_PrefData.KEY_CHKKEY, accessCode)) return false;
         var preferences = services.Preferences;
         preferences.SetString(util_PrefData.KEY_UUID, uuid);

@@ -21,14 +21,14 @@ public static class util
     }
 
     /// <summary>Local Unix time: the device's local date and time counted as if it were UTC.</summary>
-    public static int GetUnixTimeNOW() => GetUnixTime(Platform.Services.Clock.LocalNow);
+    public static int GetUnixTimeNOW() => GetUnixTime(AppPlatform.Services.Clock.LocalNow);
 
     public static string GetUnixTimeString() => GetUnixTimeNOW().ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Local Unix time in milliseconds; one clock reading, so seconds and milliseconds agree.</summary>
     public static long get_msec()
     {
-        var now = Platform.Services.Clock.LocalNow;
+        var now = AppPlatform.Services.Clock.LocalNow;
         return GetUnixTime(now) * 1000L + now.Millisecond;
     }
 
@@ -38,7 +38,7 @@ public static class util
     /// <summary>Hands the URL to the desktop. A URL it cannot open changes nothing.</summary>
     public static void OpenLink(string url)
     {
-        if (!Platform.Services.Links.Open(url)) showAppXLog("OpenLink refused: " + url);
+        if (!AppPlatform.Services.Links.Open(url)) showAppXLog("OpenLink refused: " + url);
     }
 
     /// <summary>Debug-log hook; it discards its argument.</summary>

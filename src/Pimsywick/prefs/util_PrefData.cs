@@ -46,7 +46,7 @@ public static class util_PrefData
     /// <summary>The current tutorial step.</summary>
     public static int g_ttrNo;
 
-    private static PreferenceStore prefs => Platform.Services.Preferences;
+    private static PreferenceStore prefs => AppPlatform.Services.Preferences;
 
     /// <summary>1 once the installation is registered with the server, else 0.</summary>
     public static int isInit() => prefs.GetInt(KEY_isInit, 0);
@@ -55,7 +55,7 @@ public static class util_PrefData
     public static string getUUID() => prefs.GetString(KEY_UUID, "");
 
     /// <summary>The access code from the credential store, or the empty string.</summary>
-    public static string getCHKKEY() => Platform.Services.Credentials.Get(KEY_CHKKEY);
+    public static string getCHKKEY() => AppPlatform.Services.Credentials.Get(KEY_CHKKEY);
 
     /// <summary>Music: 1 on, 2 off; 1 when never set.</summary>
     public static long getVolumeSettingBGM() => prefs.GetInt(KEY_VOLUME_SETTING, 1);

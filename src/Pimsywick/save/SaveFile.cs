@@ -9,7 +9,7 @@ namespace Pimsywick;
 /// </summary>
 internal static class SaveFile
 {
-    internal static string pathOf(string fileName) => Platform.Services.DataFolder + "/" + fileName;
+    internal static string pathOf(string fileName) => AppPlatform.Services.DataFolder + "/" + fileName;
 
     /// <summary>Stored text without a byte-order mark (first start-up and item files).</summary>
     public static bool writePlain(string fileName, string password, string plainText)

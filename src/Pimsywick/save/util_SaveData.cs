@@ -137,7 +137,7 @@ public static class util_SaveData
     {
         try
         {
-            PreferenceStore prefs = Platform.Services.Preferences;
+            PreferenceStore prefs = AppPlatform.Services.Preferences;
             bool firstRun = prefs.GetInt(KEY_KeyInitFile, 0) == 0;
             if (firstRun)
             {

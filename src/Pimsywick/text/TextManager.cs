@@ -53,12 +53,12 @@ public static class TextManager
     };
 
     /// <summary>The stored language; English when nothing is stored.</summary>
-    public static int getLangKey() => Platform.Services.Preferences.GetInt(KEY_LANGUAGE, LANGUAGE_ENGLISH);
+    public static int getLangKey() => AppPlatform.Services.Preferences.GetInt(KEY_LANGUAGE, LANGUAGE_ENGLISH);
 
     /// <summary>Stores the language and flushes at once; the table changes at the next <see cref="Init"/>.</summary>
     public static void setLangKey(int key)
     {
-        var preferences = Platform.Services.Preferences;
+        var preferences = AppPlatform.Services.Preferences;
         preferences.SetInt(KEY_LANGUAGE, key);
         preferences.Flush();
     }

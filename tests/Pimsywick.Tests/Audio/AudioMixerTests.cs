@@ -1,3 +1,4 @@
+using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 
 namespace Pimsywick.Tests.Audio;
@@ -20,23 +21,23 @@ public sealed class AudioMixerTests
     public void SetFloat_stores_clamped_decibels_and_gives_the_matching_gain(
         string name, float dB, bool accepted, float storedDb, double gain)
     {
-        var mixer = new AudioMixer(new SilentAudioOutput());
+        var mixer = GameAudio.NewMixer(new SilentAudioOutput());
 
         Assert.Equal(accepted, mixer.SetFloat(name, dB));
 
-        var group = name == "SEVolume" ? AudioGroup.Effects : AudioGroup.Music;
-        var parameter = group == AudioGroup.Effects ? "SEVolume" : "BGMVolume";
+        var group = name == "SEVolume" ? GameAudio.Effects : GameAudio.Music;
+        var parameter = group == GameAudio.Effects ? "SEVolume" : "BGMVolume";
         Assert.True(mixer.GetFloat(parameter, out var read));
         Assert.Equal(storedDb, read, 3);
         Assert.Equal(gain, mixer.GainOf(group), 4);
         // The other group is never touched.
-        Assert.Equal(1f, mixer.GainOf(group == AudioGroup.Music ? AudioGroup.Effects : AudioGroup.Music));
+        Assert.Equal(1f, mixer.GainOf(group == GameAudio.Music ? GameAudio.Effects : GameAudio.Music));
     }
 
     [Fact]
     public void GetFloat_refuses_unknown_names()
     {
-        var mixer = new AudioMixer(new SilentAudioOutput());
+        var mixer = GameAudio.NewMixer(new SilentAudioOutput());
         Assert.False(mixer.GetFloat("Volume", out var value));
         Assert.Equal(0f, value);
     }
@@ -45,12 +46,12 @@ public sealed class AudioMixerTests
     public void Voices_report_playing_until_they_end_or_are_stopped()
     {
         var output = new SilentAudioOutput();
-        var mixer = new AudioMixer(output);
+        var mixer = GameAudio.NewMixer(output);
         var clip = new SoundClip("c", 44100, 1, new short[100]);
 
-        var loop = mixer.Play(clip, AudioGroup.Music, loop: true);
-        var once = mixer.Play(clip, AudioGroup.Effects, loop: false);
-        var other = mixer.Play(clip, AudioGroup.Music, loop: true);
+        var loop = mixer.Play(clip, GameAudio.Music, loop: true);
+        var once = mixer.Play(clip, GameAudio.Effects, loop: false);
+        var other = mixer.Play(clip, GameAudio.Music, loop: true);
 
         Assert.True(loop.IsPlaying);
         Assert.False(once.IsPlaying); // silent one-shots end at once

@@ -13,7 +13,7 @@ public sealed class MusicPlayerTests : IDisposable
     public MusicPlayerTests()
     {
         GameAudio.ResetForTests();
-        mixer = new AudioMixer(output);
+        mixer = GameAudio.NewMixer(output);
         GameAudio.Install(mixer);
     }
 
@@ -30,7 +30,7 @@ public sealed class MusicPlayerTests : IDisposable
         Assert.Same(first, bgm_AudioMainBGM.instance);
         Assert.True(bgm_AudioMainBGM.isStart);
         Assert.True(bgm_AudioMainBGM.audioSource!.IsPlaying);
-        Assert.Equal(AudioGroup.Music, bgm_AudioMainBGM.audioSource.Group);
+        Assert.Equal(GameAudio.Music, bgm_AudioMainBGM.audioSource.Group);
         Assert.True(bgm_AudioMainBGM.audioSource.IsLooped);
         Assert.Equal([SoundNames.Music], output.Started);
     }
@@ -72,7 +72,7 @@ public sealed class MusicPlayerTests : IDisposable
         _ = new bgm_AudioMainBGM();
         var laterOutput = new SilentAudioOutput();
 
-        GameAudio.Install(new AudioMixer(laterOutput));
+        GameAudio.Install(GameAudio.NewMixer(laterOutput));
 
         Assert.Equal([SoundNames.Music], laterOutput.Started);
         Assert.True(bgm_AudioMainBGM.audioSource!.IsPlaying);
@@ -84,10 +84,32 @@ public sealed class MusicPlayerTests : IDisposable
         var voice = SoundBank.Play(SoundNames.Merge);
 
         Assert.NotNull(voice);
-        Assert.Equal(AudioGroup.Effects, voice.Group);
+        Assert.Equal(GameAudio.Effects, voice.Group);
         Assert.Equal([SoundNames.Merge], output.Started);
         Assert.Null(SoundBank.Play("boing"));
         Assert.Null(SoundBank.Play(SoundNames.Music)); // the music belongs to the player, not the bank
         Assert.Single(output.Started);
+    }
+
+    [Fact]
+    public void Every_accepted_button_tap_of_the_game_clicks_and_a_refused_one_does_not()
+    {
+        var runtime = GameSetup.NewRuntime();
+        GameSetup.Configure(runtime);
+        Pimsywick.Engine.Widgets.Button button = null!, locked = null!;
+        runtime.RegisterScreen("buttons", root =>
+        {
+            button = root.CreateChild("button", 0, 0, 200, 200).AddComponent<Pimsywick.Engine.Widgets.Button>();
+            locked = root.CreateChild("locked", 0, 400, 200, 200).AddComponent<Pimsywick.Engine.Widgets.Button>();
+            locked.Interactable = false;
+        });
+        var host = new Pimsywick.Engine.Hosts.Headless.HeadlessHost(runtime);
+        host.Boot("buttons");
+
+        host.Tap("button");
+        host.Tap("locked");
+        button.Click();
+
+        Assert.Equal([SoundNames.Tap, SoundNames.Tap], output.Started);
     }
 }

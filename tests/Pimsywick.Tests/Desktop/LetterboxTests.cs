@@ -13,6 +13,6 @@ public sealed class LetterboxTests
     [InlineData(0, 0, 0, 0, 1, 1)]              // a minimised window still gets a usable viewport
     public void Fit_keeps_nine_by_sixteen_centred(int windowW, int windowH, int x, int y, int w, int h)
     {
-        Assert.Equal((x, y, w, h), Letterbox.Fit(windowW, windowH));
+        Assert.Equal((x, y, w, h), Letterbox.Fit(windowW, windowH, 9f / 16f));
     }
 }

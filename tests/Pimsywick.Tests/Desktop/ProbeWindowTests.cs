@@ -92,6 +92,23 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal("bye", probe.Lines[^1]);
     }
 
+    [Fact]
+    public void Twenty_clicks_with_no_hold_reach_a_button_twenty_times()
+    {
+        using var probe = new WindowProcess(display, Probe);
+        probe.WaitForLine("ready");
+        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
+        var counter = Numbers(probe.Lines.Single(l => l.StartsWith("node counter ")));
+
+        display.Run("xdotool", "mousemove", $"{window[0] + counter[0]}", $"{window[1] + counter[1]}");
+        // press and release back to back, twenty times, faster than frames come
+        display.Run("xdotool", "click", "--repeat", "20", "--delay", "1", "1");
+        probe.WaitForLine("click counter 20");
+
+        Assert.Equal(0, probe.Terminate());
+        Assert.Equal(20, probe.Lines.Count(l => l.StartsWith("click counter ")));
+    }
+
     /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
     private static int[] Numbers(string line) =>
         line.Split(' ').Where(w => w.Length > 0 && (char.IsDigit(w[0]) || w[0] == '-')).Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();

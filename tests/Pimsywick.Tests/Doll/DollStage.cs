@@ -1,5 +1,5 @@
 using Pimsywick.Doll;
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Headless;
 using Pimsywick.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 
 namespace Pimsywick.Tests.Engine;
 
@@ -22,7 +22,7 @@ public sealed class CanvasScalerTests
     [InlineData(720, 1600, 7f, 0.833333f)]    // weights beyond 1 count as 1
     public void The_scale_factor_weights_width_and_height_geometrically(int width, int height, float match, float expected)
     {
-        var scaler = new CanvasScaler(width, height) { MatchWidthOrHeight = match };
+        var scaler = new CanvasScaler(width, height, new Vector2(1080, 1920)) { MatchWidthOrHeight = match };
 
         Assert.Equal(expected, scaler.ScaleFactor, 4);
         Assert.Equal(width, scaler.CanvasSize.X * expected, 1);
@@ -34,7 +34,7 @@ public sealed class CanvasScalerTests
     [InlineData(270f, 240f, 0f, 480f)]
     public void Pixels_map_to_canvas_units_with_the_origin_at_the_centre_and_y_up(float px, float py, float cx, float cy)
     {
-        var scaler = new CanvasScaler(540, 960);
+        var scaler = new CanvasScaler(540, 960, new Vector2(1080, 1920));
 
         var canvas = scaler.ScreenToCanvas(new Vector2(px, py));
 
@@ -48,7 +48,7 @@ public sealed class CanvasScalerTests
     [InlineData(1440, 1920, 1f)]
     public void Pixel_to_canvas_and_back_is_the_same_pixel_on_any_screen(int width, int height, float match)
     {
-        var scaler = new CanvasScaler(width, height) { MatchWidthOrHeight = match };
+        var scaler = new CanvasScaler(width, height, new Vector2(1080, 1920)) { MatchWidthOrHeight = match };
         foreach (var pixel in new[] { new Vector2(0, 0), new Vector2(width, height), new Vector2(123.5f, 987.25f) })
         {
             var back = scaler.CanvasToScreen(scaler.ScreenToCanvas(pixel));

@@ -139,4 +139,66 @@ public sealed class PointerRouterTests
 
         Assert.Equal(new[] { "corner:down", "corner:click", "corner:up" }, log);
     }
+
+    [Fact]
+    public void Every_queued_press_of_a_frame_is_delivered_in_order_in_window_pixels_past_the_letterbox_bar()
+    {
+        var log = new List<string>();
+        var stage = new Stage(root =>
+        {
+            root.CreateChild("left", -300, 0, 200, 200).AddComponent(new PressProbe(log, "left"));
+            root.CreateChild("right", 300, 0, 200, 200).AddComponent(new PressProbe(log, "right"));
+        });
+        var pointer = stage.Runtime.Pointer;
+        // a 540 × 960 canvas viewport 100 pixels in from the window's left edge: canvas x = ±300 is pixel 120 / 420
+        stage.Runtime.Scaler.SetViewport(100, 0, 540, 960);
+
+        foreach (var x in new[] { 220f, 520f, 220f })
+        {
+            pointer.Enqueue(Pimsywick.Engine.Input.PointerPhase.Down, new Vector2(x, 480));
+            pointer.Enqueue(Pimsywick.Engine.Input.PointerPhase.Up, new Vector2(x, 480));
+        }
+        stage.Step();
+
+        Assert.Equal(new[]
+        {
+            "left:down", "left:click", "left:up", "right:down", "right:click", "right:up", "left:down", "left:click", "left:up",
+        }, log);
+        Assert.Equal(0, pointer.QueuedCount);
+    }
+
+    [Fact]
+    public void A_drag_taken_by_an_ancestor_lets_the_pressed_item_go_at_once_and_it_never_clicks()
+    {
+        var log = new List<string>();
+        var stage = new Stage(root =>
+        {
+            var list = root.CreateChild("list", 0, 0, 800, 800);
+            list.AddComponent(new DragProbe(log, "list"));
+            list.CreateChild("item", 0, 0, 200, 200).AddComponent(new PressProbe(log, "item"));
+        });
+
+        stage.Host.DragBetween(Vector2.Zero, new Vector2(0, 200), moves: 3);
+
+        Assert.Equal(new[] { "item:down", "item:up", "list:begin", "list:drag", "list:drag", "list:drag", "list:end" }, log);
+    }
+
+    [Fact]
+    public void A_wheel_step_goes_to_the_nearest_scroll_handler_above_the_node_under_it()
+    {
+        var steps = new List<(string, float)>();
+        var stage = new Stage(root =>
+        {
+            var list = root.CreateChild("list", 0, 0, 800, 800);
+            list.AddComponent(new ScrollProbe(steps, "list"));
+            list.CreateChild("item", 0, 0, 200, 200).AddComponent<Image>();
+            root.CreateChild("outside", 0, 700, 200, 200).AddComponent<Image>();
+        });
+
+        stage.Host.Scroll("item", 2);
+        stage.Host.Scroll("outside", -1);
+        stage.Host.ScrollAt(new Vector2(300, 300), new Vector2(0, -1));
+
+        Assert.Equal(new[] { ("list", 2f), ("list", -1f) }, steps);
+    }
 }

@@ -1,5 +1,4 @@
 using Pimsywick.Engine.Core;
-using Pimsywick.Engine.Hosts;
 using Pimsywick.Engine.Hosts.Headless;
 
 namespace Pimsywick.Tests.Engine;
@@ -9,7 +8,7 @@ internal sealed class Stage
 {
     public Stage(Action<Node> build, params (string name, Action<Node> build)[] others)
     {
-        Runtime = new GameRuntime();
+        Runtime = new GameRuntime(options: LogCapture.Options);
         Runtime.RegisterScreen("Main", build);
         foreach (var (name, screen) in others) Runtime.RegisterScreen(name, screen);
         Host = new HeadlessHost(Runtime);

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Platform;
 using Pimsywick.Net;
 using Pimsywick.Tests.Support;
@@ -27,17 +27,7 @@ public sealed class RegistrationTests : NetTest
     public void A_fresh_installation_posts_the_form_in_order_keyed_by_the_send_time_alone_and_keeps_the_answer()
     {
         var server = Serve(200, Granted);
-        var log = new StringBuilder();
-        var previousSink = GameRuntime.LogSink;
-        GameRuntime.LogSink = line => log.AppendLine(line);
-        try
-        {
-            Assert.Equal((1L, 0), Register());
-        }
-        finally
-        {
-            GameRuntime.LogSink = previousSink;
-        }
+        Assert.Equal((1L, 0), Register());
 
         var sendTime = SendTime(Host.Clock);
         Assert.Equal(10, sendTime.Length);
@@ -55,7 +45,7 @@ public sealed class RegistrationTests : NetTest
 
         Assert.Equal("u-0001", util_PrefData.g_uuid);
         Assert.Equal("ac-7f3e-secret", util_Net.DATA_CHKKEY);
-        Assert.DoesNotContain("ac-7f3e-secret", log.ToString());
+        Assert.DoesNotContain(Runner.Logged, line => line.Contains("ac-7f3e-secret"));
 
         Host.Restart();
         Assert.Equal(1, util_PrefData.isInit());

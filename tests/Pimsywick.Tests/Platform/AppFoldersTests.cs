@@ -30,7 +30,7 @@ public sealed class AppFoldersTests : IDisposable
         string? dataOverride = setup == "overrides" ? Path.Combine(root, "given", "data") + "/" : null;
         string? configOverride = setup == "overrides" ? Path.Combine(root, "given", "config") : null;
 
-        Assert.True(AppFolders.TryCreate(dataOverride, configOverride, out var folders, out var error,
+        Assert.True(AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, dataOverride, configOverride, out var folders, out var error,
             name => environment.GetValueOrDefault(name)), error);
 
         Assert.Equal(Path.Combine(root, data), folders.DataFolder);
@@ -55,7 +55,7 @@ public sealed class AppFoldersTests : IDisposable
             _ => " ",
         };
 
-        Assert.False(AppFolders.TryCreate(data, Path.Combine(root, "config"), out _, out var error));
+        Assert.False(AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, data, Path.Combine(root, "config"), out _, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 }

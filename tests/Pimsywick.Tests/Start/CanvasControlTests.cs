@@ -1,4 +1,4 @@
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Headless;
 using Pimsywick.Engine.Widgets;
 using Pimsywick.Screens.Start;
@@ -14,7 +14,8 @@ public sealed class CanvasControlTests
     [InlineData(1536, 2048, 1f, "1536 : 2048 ipad")]
     public void Screens_wider_than_9_by_16_scale_by_height(int width, int height, float weighting, string readout)
     {
-        var runtime = new GameRuntime(scaler: new CanvasScaler(width, height));
+        var runtime = GameSetup.NewRuntime();
+        runtime.Scaler.SetScreenSize(width, height);
         runtime.RegisterScreen("canvas", root =>
         {
             runtime.Scaler.MatchWidthOrHeight = 0.3f;

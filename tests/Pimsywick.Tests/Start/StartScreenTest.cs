@@ -1,6 +1,6 @@
 using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Headless;
 using Pimsywick.Net;
 using Pimsywick.Screens.Start;
@@ -37,7 +37,6 @@ public abstract class StartScreenTest : IDisposable
         AnswerGate.Set();
         Server.Dispose();
         ResetStatics();
-        GameRuntime.Current = null;
         Platform.Dispose();
         GC.SuppressFinalize(this);
     }
@@ -52,7 +51,8 @@ public abstract class StartScreenTest : IDisposable
     /// <summary>A new window on the same process (statics survive).</summary>
     protected void NewHost(int width = 1080, int height = 1920)
     {
-        var runtime = new GameRuntime(scaler: new CanvasScaler(width, height));
+        var runtime = GameSetup.NewRuntime();
+        runtime.Scaler.SetScreenSize(width, height);
         StartScreens.Register(runtime);
         Host = new HeadlessHost(runtime);
     }

@@ -1,3 +1,4 @@
+using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 using Pimsywick.MainScreen;
 using Pimsywick.Screens.Start;
@@ -18,16 +19,16 @@ public sealed class StartUpTests : StartScreenTest
         if (music is { } m) Platform.Preferences.SetInt(util_PrefData.KEY_VOLUME_SETTING, m);
         if (sound is { } s) Platform.Preferences.SetInt(util_PrefData.KEY_VOLUME_SETTINGSOUND, s);
         Platform.Preferences.SetInt(util_PrefData.KEY_TTRNO, 300);
-        Mixer.SetFloat(AudioMixer.MusicVolume, -40f);
-        Mixer.SetFloat(AudioMixer.EffectsVolume, -40f);
+        Mixer.SetFloat(GameAudio.MusicVolume, -40f);
+        Mixer.SetFloat(GameAudio.EffectsVolume, -40f);
 
         Host.Boot(StartScreens.FirstScreen);
         Assert.Equal(ScreenNames.S_Loading, Screen);
         Assert.True(Host.StepUntil(() => Host.IsVisible("m_startBtn"), 10));
 
         Assert.Equal(ScreenNames.S_Start, Screen);
-        Assert.True(Mixer.GetFloat(AudioMixer.MusicVolume, out var musicNow));
-        Assert.True(Mixer.GetFloat(AudioMixer.EffectsVolume, out var soundNow));
+        Assert.True(Mixer.GetFloat(GameAudio.MusicVolume, out var musicNow));
+        Assert.True(Mixer.GetFloat(GameAudio.EffectsVolume, out var soundNow));
         Assert.Equal((musicDb, soundDb), (musicNow, soundNow));
         Assert.Equal(300, util_PrefData.g_ttrNo);
         Assert.Equal(1, util_SaveData.g_endGetData);
@@ -92,7 +93,7 @@ public sealed class StartUpTests : StartScreenTest
         util_SaveData.g_cristalCnt = 4321; // a change the player made since the start-up
         File.WriteAllText(Path.Combine(Platform.DataFolder, "zrksxcl8p"), "damaged since");
         var files = Snapshot();
-        Mixer.SetFloat(AudioMixer.MusicVolume, -12f);
+        Mixer.SetFloat(GameAudio.MusicVolume, -12f);
 
         Host.Tap("m_startBtn");
         Host.Step();
@@ -109,7 +110,7 @@ public sealed class StartUpTests : StartScreenTest
         Host.Step();
         Assert.Single(Server.Received);
         Assert.Equal(4321, util_SaveData.g_cristalCnt);
-        Assert.True(Mixer.GetFloat(AudioMixer.MusicVolume, out var music));
+        Assert.True(Mixer.GetFloat(GameAudio.MusicVolume, out var music));
         Assert.Equal(-12f, music);
         AssertSameFiles(files, Snapshot());
     }

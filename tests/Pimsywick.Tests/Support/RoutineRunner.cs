@@ -1,6 +1,5 @@
 using System.Collections;
 using Pimsywick.Engine.Core;
-using Pimsywick.Engine.Hosts;
 using Pimsywick.Engine.Hosts.Headless;
 
 namespace Pimsywick.Tests.Support;
@@ -15,13 +14,16 @@ public sealed class RoutineRunner
 
     public RoutineRunner()
     {
-        var runtime = new GameRuntime();
+        var runtime = new GameRuntime(options: new RuntimeOptions { LogSink = Logged.Enqueue });
         runtime.RegisterScreen("routines", root => root.AddComponent<Owner>());
         host = new HeadlessHost(runtime);
         host.Boot("routines");
         host.Step();
         owner = runtime.Root.GetComponent<Owner>()!;
     }
+
+    /// <summary>Every line the runtime logged.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Logged { get; } = new();
 
     /// <summary>Runs the routine to its end; false if it had not ended after a generous safety limit.</summary>
     public bool Run(IEnumerator routine)

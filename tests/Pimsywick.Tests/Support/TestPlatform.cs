@@ -4,7 +4,7 @@ namespace Pimsywick.Tests.Support;
 
 /// <summary>
 /// Real platform services over a fresh temporary data and config folder, installed into
-/// <see cref="Platform.Services"/> for the test's lifetime: a manual clock, a seeded random source,
+/// <see cref="AppPlatform.Services"/> for the test's lifetime: a manual clock, a seeded random source,
 /// real preference and credential stores, a form poster with a short time limit, and a URL opener
 /// that records instead of launching. Dispose removes the folders and restores what was installed before.
 /// Use it in tests of the <see cref="GameStaticsCollection"/>.
@@ -17,9 +17,9 @@ public sealed class TestPlatform : IDisposable
 
     public TestPlatform(int seed = 12345)
     {
-        previous = Platform.IsInstalled ? Platform.Services : null;
+        previous = AppPlatform.IsInstalled ? AppPlatform.Services : null;
         Root = Path.Combine(Path.GetTempPath(), "pimsywick-tests", Guid.NewGuid().ToString("N"));
-        if (!AppFolders.TryCreate(Path.Combine(Root, "data"), Path.Combine(Root, "config"), out var folders, out var error))
+        if (!AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, Path.Combine(Root, "data"), Path.Combine(Root, "config"), out var folders, out var error))
             throw new InvalidOperationException(error);
         Folders = folders;
         Clock = new ManualClock(new DateTime(2024, 6, 1, 12, 0, 0));
@@ -56,9 +56,9 @@ public sealed class TestPlatform : IDisposable
     {
         var blocker = Path.Combine(Root, "not-a-folder");
         File.WriteAllText(blocker, "x");
-        var s = Platform.Services;
+        var s = AppPlatform.Services;
         var folder = Path.Combine(blocker, "data");
-        Platform.Services = new PlatformServices
+        AppPlatform.Services = new PlatformServices
         {
             DataFolder = folder,
             ConfigFolder = s.ConfigFolder,
@@ -74,8 +74,8 @@ public sealed class TestPlatform : IDisposable
 
     public void Dispose()
     {
-        if (previous is null) Platform.Uninstall();
-        else Platform.Services = previous;
+        if (previous is null) AppPlatform.Uninstall();
+        else AppPlatform.Services = previous;
         Http.Dispose();
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }
@@ -85,7 +85,7 @@ public sealed class TestPlatform : IDisposable
     private PlatformServices Install()
     {
         var services = PlatformServices.Create(Folders, Clock, Random, Http, Links);
-        Platform.Services = services;
+        AppPlatform.Services = services;
         return services;
     }
 }

@@ -2,15 +2,20 @@ using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Input;
+using Color = Microsoft.Xna.Framework.Color;
 using Pimsywick.Engine.Platform;
 using Num = System.Numerics;
 
 namespace Pimsywick.Engine.Hosts.Desktop;
 
 /// <summary>
-/// Runs a <see cref="GameRuntime"/> in a MonoGame DesktopGL window: portrait, resizable, letterboxed to 9:16 with
-/// black bars, F11 for full screen, the left mouse button as the pointer. Each frame: logic
+/// Runs a <see cref="GameRuntime"/> in a MonoGame DesktopGL window: resizable, letterboxed to the game's aspect
+/// (<see cref="RuntimeOptions.Aspect"/>) with black bars, F11 for full screen, the left mouse button as the pointer,
+/// the wheel for scrolling, Esc as <see cref="GameKey.Escape"/>. Every button, motion, wheel and key event is taken
+/// from SDL's event stream as it arrives (so a click that falls between two frames still counts) and queued in
+/// order, in window pixels. Each frame: logic
 /// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
 /// capture folder, then <see cref="GameRuntime.EndFrame"/>. Only a real minimise or restore of the window is a
 /// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
@@ -20,7 +25,11 @@ public sealed class DesktopHost : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopHostOptions options;
+    private const int SdlKeyEscape = 27, SdlKeyF11 = 68 | 1 << 30, SdlLeftButton = 1;
+
     private readonly SdlWindow sdl = new();
+    private SdlInputWatch? input;
+    private bool fingerDown;
     private readonly List<PosixSignalRegistration> signals = new();
     private FontSet? fonts;
     private TextureCache? textures;
@@ -39,7 +48,6 @@ public sealed class DesktopHost : Game
     {
         Runtime = runtime;
         this.options = options;
-        GameRuntime.Current = runtime;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Math.Max(1, options.WindowWidth),
@@ -53,7 +61,7 @@ public sealed class DesktopHost : Game
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         // Keep running (and polling the window state) while another window has the focus.
         InactiveSleepTime = TimeSpan.Zero;
-        Window.Title = options.Title;
+        Window.Title = options.Title ?? runtime.Options.AppName;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
     }
@@ -82,11 +90,7 @@ public sealed class DesktopHost : Game
     public void Quit() => quitRequested = true;
 
     /// <summary>Where a canvas point is in window pixels (for tools that drive the window from outside).</summary>
-    public Num.Vector2 CanvasToWindow(Num.Vector2 canvas)
-    {
-        var p = Runtime.Scaler.CanvasToScreen(canvas);
-        return new Num.Vector2(p.X + CanvasViewport.X, p.Y + CanvasViewport.Y);
-    }
+    public Num.Vector2 CanvasToWindow(Num.Vector2 canvas) => Runtime.Scaler.CanvasToWindow(canvas);
 
     protected override void Initialize()
     {
@@ -98,6 +102,8 @@ public sealed class DesktopHost : Game
                     quitRequested = true;
                 }));
         base.Initialize();
+        input = new SdlInputWatch();
+        if (!input.IsAvailable) Runtime.Log("SDL's event stream cannot be watched; sampling the mouse once a frame.");
         UpdateViewport();
     }
 
@@ -131,9 +137,13 @@ public sealed class DesktopHost : Game
             if (tickPending) Runtime.EndFrame();
             tickPending = false;
             Runtime.NotifyPause(sdl.IsMinimized(Window.Handle));
-            HandleKeyboard();
             UpdateViewport();
-            HandleMouse();
+            if (input is { IsAvailable: true }) TakeInput(input);
+            else
+            {
+                HandleKeyboard();
+                HandleMouse();
+            }
             Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
             tickPending = true;
         }
@@ -206,16 +216,16 @@ public sealed class DesktopHost : Game
             target.SaveAsPng(stream, viewport.Width, viewport.Height);
             png = stream.ToArray();
         }
-        var folder = options.CaptureFolder ?? (Platform.Platform.IsInstalled ? Platform.Platform.Services.DataFolder : null);
+        var folder = options.CaptureFolder ?? (AppPlatform.IsInstalled ? AppPlatform.Services.DataFolder : null);
         foreach (var name in names)
         {
             if (folder is null || !IsPlainFileName(name))
             {
-                GameRuntime.Log($"Capture '{name}' skipped: {(folder is null ? "no data folder" : "not a plain file name")}.");
+                Runtime.Log($"Capture '{name}' skipped: {(folder is null ? "no data folder" : "not a plain file name")}.");
                 continue;
             }
             if (!AtomicFile.WriteBytes(Path.Combine(folder, name), png))
-                GameRuntime.Log($"Capture '{name}' could not be written.");
+                Runtime.Log($"Capture '{name}' could not be written.");
         }
     }
 
@@ -248,7 +258,7 @@ public sealed class DesktopHost : Game
         }
         graphics.ApplyChanges();
         UpdateViewport();
-        GameRuntime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
+        Runtime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
     }
 
     private bool resizing;
@@ -279,16 +289,48 @@ public sealed class DesktopHost : Game
     private void UpdateViewport()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Runtime.Options.Aspect);
         CanvasViewport = new Rectangle(x, y, w, h);
-        Runtime.Scaler.SetScreenSize(w, h);
+        Runtime.Scaler.SetViewport(x, y, w, h);
     }
 
+    private void TakeInput(SdlInputWatch watch)
+    {
+        while (watch.TryTake(out var e))
+        {
+            var pixel = new Num.Vector2(e.X, e.Y);
+            switch (e.Kind)
+            {
+                case SdlInputKind.ButtonDown when e.Button == SdlLeftButton:
+                    fingerDown = true;
+                    Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
+                    break;
+                case SdlInputKind.ButtonUp when e.Button == SdlLeftButton && fingerDown:
+                    fingerDown = false;
+                    Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
+                    break;
+                case SdlInputKind.Motion when fingerDown:
+                    Runtime.Pointer.Enqueue(PointerPhase.Move, pixel);
+                    break;
+                case SdlInputKind.Wheel:
+                    Runtime.Pointer.EnqueueScroll(pixel, new Num.Vector2(e.WheelX, e.WheelY));
+                    break;
+                case SdlInputKind.KeyDown when e.Key == SdlKeyF11:
+                    ToggleFullScreen();
+                    break;
+                case SdlInputKind.KeyDown when e.Key == SdlKeyEscape:
+                    Runtime.EnqueueKey(GameKey.Escape);
+                    break;
+            }
+        }
+    }
+
+    // Used only when SDL's event stream cannot be watched.
     private void HandleMouse()
     {
         var state = Mouse.GetState();
         var mouse = (state.X, state.Y, Down: state.LeftButton == ButtonState.Pressed);
-        var pixel = new Num.Vector2(mouse.X - CanvasViewport.X, mouse.Y - CanvasViewport.Y);
+        var pixel = new Num.Vector2(mouse.X, mouse.Y);
         if (mouse.Down && !lastMouse.Down) Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
         else if (mouse.Down && (mouse.X, mouse.Y) != (lastMouse.X, lastMouse.Y)) Runtime.Pointer.Enqueue(PointerPhase.Move, pixel);
         else if (!mouse.Down && lastMouse.Down) Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
@@ -302,7 +344,7 @@ public sealed class DesktopHost : Game
         if (text == lastFailure && ++repeatedFailures % 600 != 0) return;
         if (text != lastFailure) repeatedFailures = 0;
         lastFailure = text;
-        GameRuntime.Log($"Frame failed in {stage} (the game goes on): {e}");
+        Runtime.Log($"Frame failed in {stage} (the game goes on): {e}");
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -316,8 +358,8 @@ public sealed class DesktopHost : Game
         if (quitRaised) return;
         quitRaised = true;
         try { Quitting?.Invoke(); }
-        catch (Exception e) { GameRuntime.Log($"Quitting failed: {e}"); }
-        if (textures is not null) GameRuntime.Log($"Texture cache peak: {textures.PeakBytes / (1024.0 * 1024.0):0.0} MiB of {textures.BudgetBytes / (1024 * 1024)} MiB.");
+        catch (Exception e) { Runtime.Log($"Quitting failed: {e}"); }
+        if (textures is not null) Runtime.Log($"Texture cache peak: {textures.PeakBytes / (1024.0 * 1024.0):0.0} MiB of {textures.BudgetBytes / (1024 * 1024)} MiB.");
     }
 
     protected override void Dispose(bool disposing)
@@ -327,6 +369,7 @@ public sealed class DesktopHost : Game
             RaiseQuitting();
             foreach (var s in signals) s.Dispose();
             signals.Clear();
+            input?.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
             fonts?.Dispose();

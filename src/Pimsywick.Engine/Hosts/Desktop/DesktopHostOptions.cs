@@ -9,7 +9,8 @@ public sealed class DesktopHostOptions
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
 
-    public string Title { get; init; } = "Pimsywick";
+    /// <summary>The window title; the game's <see cref="Core.RuntimeOptions.AppName"/> when null.</summary>
+    public string? Title { get; init; }
 
     /// <summary>TrueType files in lookup order: a glyph missing from one is taken from the next.</summary>
     public required IReadOnlyList<string> FontFiles { get; init; }

@@ -3,13 +3,11 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// <summary>The largest rectangle of a fixed aspect ratio centred in a window; the rest shows as bars.</summary>
 public static class Letterbox
 {
-    /// <summary>Portrait 9:16, the canvas's reference shape.</summary>
-    public const float PortraitAspect = CanvasScaler.ReferenceWidth / CanvasScaler.ReferenceHeight;
-
     /// <summary>
-    /// The viewport (x, y, width, height) in window pixels: at least 1 × 1, centred, touching two opposite edges.
+    /// The viewport (x, y, width, height) of the given aspect (width over height) in window pixels: at least 1 × 1,
+    /// centred, touching two opposite edges.
     /// </summary>
-    public static (int X, int Y, int Width, int Height) Fit(int windowWidth, int windowHeight, float aspect = PortraitAspect)
+    public static (int X, int Y, int Width, int Height) Fit(int windowWidth, int windowHeight, float aspect)
     {
         windowWidth = Math.Max(1, windowWidth);
         windowHeight = Math.Max(1, windowHeight);

@@ -18,14 +18,8 @@ public sealed class SdlWindow
 
     public SdlWindow()
     {
-        foreach (var name in LibraryNames())
-        {
-            if (!NativeLibrary.TryLoad(name, typeof(SdlWindow).Assembly, null, out var lib)
-                && !NativeLibrary.TryLoad(name, out lib)) continue;
-            if (!NativeLibrary.TryGetExport(lib, "SDL_GetWindowFlags", out var flags)) continue;
-            getFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlagsFn>(flags);
-            return;
-        }
+        var flags = SdlLibrary.Export("SDL_GetWindowFlags");
+        if (flags != IntPtr.Zero) getFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlagsFn>(flags);
     }
 
     public bool IsAvailable => getFlags is not null;
@@ -33,13 +27,4 @@ public sealed class SdlWindow
     /// <summary>True while the window is minimised; false when SDL is not available.</summary>
     public bool IsMinimized(IntPtr window) =>
         getFlags is not null && window != IntPtr.Zero && (getFlags(window) & SdlWindowMinimized) != 0;
-
-    private static IEnumerable<string> LibraryNames()
-    {
-        if (OperatingSystem.IsWindows()) { yield return "SDL2.dll"; yield break; }
-        if (OperatingSystem.IsMacOS()) { yield return "libSDL2-2.0.0.dylib"; yield return "libSDL2.dylib"; yield break; }
-        yield return "libSDL2-2.0.so.0";
-        yield return Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libSDL2-2.0.so.0");
-        yield return "libSDL2.so";
-    }
 }

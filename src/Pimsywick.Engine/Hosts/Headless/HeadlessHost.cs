@@ -14,11 +14,7 @@ public sealed class HeadlessHost
 {
     public const float FrameSeconds = 1f / 60f;
 
-    public HeadlessHost(GameRuntime runtime)
-    {
-        Runtime = runtime;
-        GameRuntime.Current = runtime;
-    }
+    public HeadlessHost(GameRuntime runtime) => Runtime = runtime;
 
     public GameRuntime Runtime { get; }
 
@@ -67,25 +63,40 @@ public sealed class HeadlessHost
 
     public void Tap(Node node) => TapAt(node.WorldPosition);
 
+    /// <summary>
+    /// Queues a press and a release at a canvas point (as window pixels, like the desktop's events) and runs one
+    /// frame, which delivers both.
+    /// </summary>
     public void TapAt(Vector2 canvas)
     {
-        Runtime.Pointer.Down(canvas);
-        Runtime.Pointer.Up(canvas);
+        var pixel = Runtime.Scaler.CanvasToWindow(canvas);
+        Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
+        Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
         Step();
     }
 
     /// <summary>Drags from one node's centre to another's in a few moves, releasing there, then runs one frame.</summary>
     public void Drag(string fromNode, string toNode, int moves = 6) => DragBetween(Find(fromNode).WorldPosition, Find(toNode).WorldPosition, moves);
 
+    /// <summary>Queues a press, then one move a frame, then the release, all in window pixels through the pointer queue.</summary>
     public void DragBetween(Vector2 from, Vector2 to, int moves = 6)
     {
-        Runtime.Pointer.Down(from);
+        Runtime.Pointer.Enqueue(PointerPhase.Down, Runtime.Scaler.CanvasToWindow(from));
         for (var i = 1; i <= moves; i++)
         {
-            Runtime.Pointer.Move(Vector2.Lerp(from, to, i / (float)moves));
+            Runtime.Pointer.Enqueue(PointerPhase.Move, Runtime.Scaler.CanvasToWindow(Vector2.Lerp(from, to, i / (float)moves)));
             Step();
         }
-        Runtime.Pointer.Up(to);
+        Runtime.Pointer.Enqueue(PointerPhase.Up, Runtime.Scaler.CanvasToWindow(to));
+        Step();
+    }
+
+    /// <summary>Queues wheel steps over a node's centre (y positive scrolls up) and runs one frame.</summary>
+    public void Scroll(string pathOrName, float stepsY) => ScrollAt(Find(pathOrName).WorldPosition, new Vector2(0, stepsY));
+
+    public void ScrollAt(Vector2 canvas, Vector2 steps)
+    {
+        Runtime.Pointer.EnqueueScroll(Runtime.Scaler.CanvasToWindow(canvas), steps);
         Step();
     }
 

@@ -1,4 +1,4 @@
-using Pimsywick.Engine.Hosts;
+using Pimsywick.Engine.Core;
 using Pimsywick.MainScreen;
 
 namespace Pimsywick.Screens.Start;

@@ -46,8 +46,8 @@ public sealed class go_Start : Component
         // In the background so that leaving the start screen early does not drop the answer.
         Runtime!.StartBackground(util_Net.PostUUData(endPostUUData));
 
-        mixer.SetFloat(AudioMixer.MusicVolume, util_PrefData.getVolumeSettingBGM() == 1 ? VolumeOn : VolumeOff);
-        mixer.SetFloat(AudioMixer.EffectsVolume, util_PrefData.getVolumeSettingSound() == 1 ? VolumeOn : VolumeOff);
+        mixer.SetFloat(GameAudio.MusicVolume, util_PrefData.getVolumeSettingBGM() == 1 ? VolumeOn : VolumeOff);
+        mixer.SetFloat(GameAudio.EffectsVolume, util_PrefData.getVolumeSettingSound() == 1 ? VolumeOn : VolumeOff);
         // The one music player of the run; created after the levels so a muted game never starts loud.
         _ = new bgm_AudioMainBGM();
 

@@ -1,7 +1,7 @@
 namespace Pimsywick.Engine.Platform;
 
 /// <summary>The services installed by the running host (desktop, headless or a test).</summary>
-public static class Platform
+public static class AppPlatform
 {
     private static PlatformServices? services;
 

@@ -1,31 +1,36 @@
-using System.Numerics;
-using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Input;
 using Pimsywick.Engine.Resources;
 using Pimsywick.Engine.Tasks;
+using Pimsywick.Engine.Widgets;
 
-namespace Pimsywick.Engine.Hosts;
+namespace Pimsywick.Engine.Core;
 
 /// <summary>
 /// The host-independent game loop: screens registered and loaded by name, the node tree of the current screen,
-/// per-frame updates, coroutines, pointer routing, pause notifications and capture requests.
+/// per-frame updates, coroutines, pointer routing, pause notifications, capture requests and the log.
 /// A host calls, each frame: <see cref="Tick"/>, draws <see cref="Root"/>, then <see cref="EndFrame"/>.
 /// </summary>
 public sealed class GameRuntime
 {
     private readonly Dictionary<string, Action<Node>> screens = new(StringComparer.Ordinal);
     private readonly List<string> captureRequests = new();
+    private readonly Queue<GameKey> keys = new();
     private string? pendingScreen;
     private Node root;
     private readonly Node persistent;
     private readonly BackgroundTasks background;
     private double time;
 
-    public GameRuntime(ResourceLibrary? resources = null, CanvasScaler? scaler = null)
+    /// <param name="resources">Where pictures come from; an empty library when null.</param>
+    /// <param name="options">The game's name, reference size, aspect and log; defaults when null.</param>
+    public GameRuntime(ResourceLibrary? resources = null, RuntimeOptions? options = null)
     {
+        Options = options ?? new RuntimeOptions();
         Resources = resources ?? new ResourceLibrary();
-        Scaler = scaler ?? new CanvasScaler();
-        Coroutines = new CoroutineScheduler(() => time, () => FrameCount);
+        Resources.Log = Log;
+        var reference = Options.ReferenceSize;
+        Scaler = new CanvasScaler((int)reference.X, (int)reference.Y, reference);
+        Coroutines = new CoroutineScheduler(() => time, () => FrameCount, Log);
         Pointer = new PointerRouter(this);
         root = NewRoot();
         persistent = new Node("Persistent");
@@ -34,11 +39,44 @@ public sealed class GameRuntime
         persistent.RefreshActive();
     }
 
-    /// <summary>The runtime of the running host, for the game's static helpers that need to change screens.</summary>
-    public static GameRuntime? Current { get; set; }
+    /// <summary>What the game said about itself when it made the runtime.</summary>
+    public RuntimeOptions Options { get; }
 
-    /// <summary>Where contained errors are written; the desktop host points it at its log.</summary>
-    public static Action<string> LogSink { get; set; } = message => Console.Error.WriteLine(message);
+    /// <summary>
+    /// Raised for every accepted tap of any button (from the pointer or from <see cref="Button.Click"/>), before the
+    /// button's own listeners; the game plays its tap sound here. A failing handler is logged and contained.
+    /// </summary>
+    public event Action<Button>? ButtonClicked;
+
+    /// <summary>
+    /// Raised at the start of a frame for each key queued with <see cref="EnqueueKey"/>, after the pointer inputs;
+    /// a handler that acts on the key sets <see cref="KeyEventArgs.Handled"/> so the runtime's own use (Esc closes the
+    /// top closable panel) is skipped.
+    /// </summary>
+    public event Action<KeyEventArgs>? KeyPressed;
+
+    /// <summary>Queues a key press; it is delivered at the start of the next frame, after the queued pointer inputs.</summary>
+    public void EnqueueKey(GameKey key) => keys.Enqueue(key);
+
+    private void DispatchKeys()
+    {
+        while (keys.Count > 0)
+        {
+            var args = new KeyEventArgs(keys.Dequeue());
+            try { KeyPressed?.Invoke(args); }
+            catch (Exception e) { Log($"A key handler failed: {e}"); }
+            if (!args.Handled) OnUnhandledKey(args.Key);
+        }
+    }
+
+    // The runtime's own use of keys; panels hook in here.
+    private void OnUnhandledKey(GameKey key) { }
+
+    internal void RaiseButtonClicked(Button button)
+    {
+        try { ButtonClicked?.Invoke(button); }
+        catch (Exception e) { Log($"A button click handler failed: {e}"); }
+    }
 
     public ResourceLibrary Resources { get; }
     public CanvasScaler Scaler { get; }
@@ -102,16 +140,17 @@ public sealed class GameRuntime
         FrameCount++;
         root.Size = Scaler.CanvasSize;
         Pointer.DispatchQueued();
+        DispatchKeys();
         foreach (var component in ActiveComponents())
         {
             if (!component.IsActive) continue;
             if (!component.started)
             {
                 component.started = true;
-                Guard(component, "Start", component.Start);
+                Guard(this, component, "Start", component.Start);
                 if (!component.IsActive) continue;
             }
-            Guard(component, "Update", component.Update);
+            Guard(this, component, "Update", component.Update);
         }
         Coroutines.Tick();
     }
@@ -135,6 +174,7 @@ public sealed class GameRuntime
     private void SwitchTo(string name)
     {
         Pointer.Reset();
+        keys.Clear();
         var old = root;
         // Destroying the old screen stops its coroutines; background ones go on.
         old.Destroy();
@@ -160,7 +200,7 @@ public sealed class GameRuntime
         if (IsPaused == paused) return;
         IsPaused = paused;
         foreach (var component in ActiveComponents())
-            Guard(component, "OnApplicationPause", () => component.OnApplicationPause(paused));
+            Guard(this, component, "OnApplicationPause", () => component.OnApplicationPause(paused));
     }
 
     /// <summary>Every component of active nodes, in tree (draw) order, as a snapshot.</summary>
@@ -185,14 +225,22 @@ public sealed class GameRuntime
     public Node? Find(string pathOrName) =>
         pathOrName.Contains('/') ? root.Find(pathOrName) : root.FindDescendant(pathOrName);
 
-    internal static void Guard(Component component, string hook, Action action)
+    /// <summary>Runs a component hook; an exception is logged (to the standard error when the node has no runtime) and contained.</summary>
+    internal static void Guard(GameRuntime? runtime, Component component, string hook, Action action)
     {
         try { action(); }
-        catch (Exception e) { Log($"{component.GetType().Name}.{hook} on '{component.Node.Name}' failed: {e}"); }
+        catch (Exception e) { LogTo(runtime, $"{component.GetType().Name}.{hook} on '{component.Node.Name}' failed: {e}"); }
     }
 
-    public static void Log(string message)
+    internal static void LogTo(GameRuntime? runtime, string message)
     {
-        try { LogSink(message); } catch { /* a broken log must not break the game */ }
+        if (runtime is not null) runtime.Log(message);
+        else RuntimeOptions.StandardError(message);
+    }
+
+    /// <summary>Writes a line to the game's log (<see cref="RuntimeOptions.LogSink"/>). Never throws.</summary>
+    public void Log(string message)
+    {
+        try { Options.LogSink(message); } catch { /* a broken log must not break the game */ }
     }
 }

@@ -1,0 +1,31 @@
+using Pimsywick.Engine.Core;
+using Pimsywick.Net;
+
+namespace Pimsywick.MainScreen;
+
+/// <summary>
+/// One move of the tutorial: only from the step the operation ends, the new step stored before anything is
+/// shown, the event post where the step table asks for it, then the overlay of the new step.
+/// </summary>
+public static class TutorialSteps
+{
+    public const int Finished = 99999;
+
+    /// <summary>The steps whose arrival is reported to the server.</summary>
+    public static bool IsPosted(int step) => step is 400 or 500 or 800 or Finished;
+
+    /// <summary>
+    /// Moves the tutorial from <paramref name="from"/> to <paramref name="to"/> when it stands at
+    /// <paramref name="from"/>; false (and nothing changed) otherwise. The post runs in the background on the
+    /// owner's runtime, so leaving the screen does not drop it.
+    /// </summary>
+    public static bool Advance(Component owner, int from, int to, obj_ttrPanel? overlay)
+    {
+        if (util_PrefData.g_ttrNo != from) return false;
+        util_PrefData.g_ttrNo = to;
+        util_PrefData.setTtrNo(to);
+        if (IsPosted(to)) owner.Runtime?.StartBackground(util_Net.PostTableCnt(to));
+        overlay?.showPanel(to);
+        return true;
+    }
+}
