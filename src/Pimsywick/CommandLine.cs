@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 
 namespace Pimsywick;
@@ -25,76 +26,73 @@ public static class CommandLine
     /// <summary>False with a one-line reason when an option is unknown, lacks its value or has a bad one.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
-        options = new LaunchOptions();
-        error = "";
-        for (var i = 0; i < args.Count; i++)
+        var window = StrictCommandLine.ValueOption("--window", "WxH", "window size in pixels");
+        window.Validators.Add(result =>
         {
-            var arg = args[i];
-            var name = arg;
-            string? inline = null;
-            var eq = arg.IndexOf('=');
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
-            {
-                name = arg[..eq];
-                inline = arg[(eq + 1)..];
-            }
+            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && !TryParseSize(token.Value, out _, out _))
+                result.AddError($"--window takes WIDTHxHEIGHT in pixels, each {MinWindowSide} to {MaxWindowSide} (e.g. 540x960), not '{token.Value}'.");
+        });
+        var dataDir = FolderOption("--data-dir");
+        var configDir = FolderOption("--config-dir");
+        var serverUrl = StrictCommandLine.ValueOption("--server-url", "URL", "base URL of the game server");
+        serverUrl.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && !IsServerUrl(token.Value))
+                result.AddError($"--server-url takes an https URL (or http to a loopback address) with no query or fragment, not '{token.Value}'.");
+        });
+        var help = new Option<bool>("--help", "-h");
+        var version = new Option<bool>("--version");
+        var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
 
-            switch (name)
-            {
-                case "--help" or "-h" when inline is null:
-                    options = options with { ShowHelp = true };
-                    continue;
-                case "--version" when inline is null:
-                    options = options with { ShowVersion = true };
-                    continue;
-                case "--exit-after-first-frame" when inline is null:
-                    options = options with { ExitAfterFirstFrame = true };
-                    continue;
-                case "--window" or "--data-dir" or "--config-dir" or "--server-url":
-                    break;
-                default:
-                    error = $"Unknown option '{arg}'.";
-                    return false;
-            }
+        var root = new RootCommand("Pimsywick");
+        root.Options.Clear(); // the usage text above is the help; no built-in --help/--version actions
+        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame })
+            root.Options.Add(option);
 
-            var value = inline;
-            if (value is null)
-            {
-                if (i + 1 >= args.Count) { error = $"Option {name} needs a value."; return false; }
-                value = args[++i];
-            }
-            switch (name)
-            {
-                case "--window":
-                    if (!TryParseSize(value, out var w, out var h))
-                    {
-                        error = $"--window takes WIDTHxHEIGHT in pixels, each {MinWindowSide} to {MaxWindowSide} (e.g. 540x960), not '{value}'.";
-                        return false;
-                    }
-                    options = options with { WindowWidth = w, WindowHeight = h };
-                    break;
-                case "--data-dir":
-                    if (string.IsNullOrWhiteSpace(value)) { error = "--data-dir needs a folder."; return false; }
-                    options = options with { DataDir = value };
-                    break;
-                case "--config-dir":
-                    if (string.IsNullOrWhiteSpace(value)) { error = "--config-dir needs a folder."; return false; }
-                    options = options with { ConfigDir = value };
-                    break;
-                case "--server-url":
-                    if (!Engine.Platform.FormPoster.IsAllowed(value, out _))
-                    {
-                        error = $"--server-url takes an https URL (or http to a loopback address), not '{value}'.";
-                        return false;
-                    }
-                    options = options with { ServerUrl = value };
-                    break;
-            }
+        var result = StrictCommandLine.Parse(root, args);
+        options = new LaunchOptions();
+        if (result.Errors.Count > 0)
+        {
+            error = result.Errors[0].Message;
+            return false;
         }
+        error = "";
+        if (result.GetValue(window) is { } size)
+        {
+            TryParseSize(size, out var w, out var h);
+            options = options with { WindowWidth = w, WindowHeight = h };
+        }
+        options = options with
+        {
+            DataDir = result.GetValue(dataDir),
+            ConfigDir = result.GetValue(configDir),
+            ServerUrl = result.GetValue(serverUrl),
+            ShowHelp = result.GetValue(help),
+            ShowVersion = result.GetValue(version),
+            ExitAfterFirstFrame = result.GetValue(exitAfterFirstFrame),
+        };
         return true;
     }
 
-    private static bool TryParseSize(string value, out int width, out int height)
+    private static Option<string> FolderOption(string name)
+    {
+        var option = StrictCommandLine.ValueOption(name, "DIR", "folder");
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value))
+                result.AddError($"{name} needs a folder.");
+        });
+        return option;
+    }
+
+    // A base URL the game appends its paths to: a query or fragment would end up in the middle of every request.
+    private static bool IsServerUrl(string value) =>
+        Engine.Platform.FormPoster.IsAllowed(value, out _)
+        && Uri.TryCreate(value, UriKind.Absolute, out var uri)
+        && uri.Query.Length == 0 && uri.Fragment.Length == 0 && !value.Contains('?') && !value.Contains('#');
+
+    /// <summary>Reads "WIDTHxHEIGHT" with each side from <see cref="MinWindowSide"/> to <see cref="MaxWindowSide"/>.</summary>
+    public static bool TryParseSize(string value, out int width, out int height)
     {
         width = height = 0;
         var parts = value.Split('x', 'X');

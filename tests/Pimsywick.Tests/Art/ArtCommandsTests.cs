@@ -1,4 +1,5 @@
 using Pimsywick.Art;
+using Pimsywick.Tools.Art;
 
 namespace Pimsywick.Tests.Art;
 
@@ -10,7 +11,7 @@ public sealed class ArtCommandsTests
         var dir = Directory.CreateTempSubdirectory("pimsywick-export-").FullName;
         try
         {
-            Assert.Equal(0, ArtCommands.Export(dir));
+            Assert.Equal(0, ArtCommands.Export(dir, TextWriter.Null, TextWriter.Null));
             var files = Directory.EnumerateFiles(dir, "*.png", SearchOption.AllDirectories)
                 .Select(f => Path.GetRelativePath(dir, f)[..^4].Replace('\\', '/')).Order().ToList();
             Assert.Equal(ArtCatalog.Paths.Order(), files);

@@ -4,7 +4,7 @@ using Pimsywick.Audio;
 namespace Pimsywick.Tests.Audio;
 
 /// <summary>
-/// Runs the game's sound-check in a child process with OpenAL Soft told (through ALSOFT_CONF, read when the
+/// Runs the maintainer's sound-check in a child process with OpenAL Soft told (through ALSOFT_CONF, read when the
 /// library loads) to write its output to a WAV file, then listens to that file.
 /// </summary>
 public sealed class RealSoundOutputTests : IDisposable
@@ -50,7 +50,7 @@ public sealed class RealSoundOutputTests : IDisposable
     [InlineData("[general]\ndrivers=no-such-backend\n", "output: silent")]
     public void Without_a_usable_device_it_plays_silent_and_exits_cleanly(string config, string expectedOutput)
     {
-        var (exit, stdout, stderr) = RunGame(config, "sound-check", "--seconds", "0.5", "--se", SoundNames.Tap);
+        var (exit, stdout, stderr) = RunTools(config, "sound-check", "--seconds", "0.5", "--se", SoundNames.Tap);
 
         Assert.Equal(0, exit);
         Assert.Contains(expectedOutput, stdout);
@@ -63,7 +63,7 @@ public sealed class RealSoundOutputTests : IDisposable
     public void Sound_export_writes_every_clip_as_a_readable_wav()
     {
         var outDir = Path.Combine(folder, "export");
-        var (exit, _, stderr) = RunGame(config: null, "sound-export", "--out", outDir);
+        var (exit, _, stderr) = RunTools(config: null, "sound-export", "--out", outDir);
 
         Assert.True(exit == 0, stderr);
         foreach (var name in SoundBank.Names)
@@ -78,17 +78,17 @@ public sealed class RealSoundOutputTests : IDisposable
     private WavReader Record(params string[] soundCheckArgs)
     {
         var wav = Path.Combine(folder, Guid.NewGuid().ToString("N") + ".wav");
-        var (exit, stdout, stderr) = RunGame($"[general]\ndrivers=wave\n[wave]\nfile={wav}\n", ["sound-check", .. soundCheckArgs]);
+        var (exit, stdout, stderr) = RunTools($"[general]\ndrivers=wave\n[wave]\nfile={wav}\n", ["sound-check", .. soundCheckArgs]);
         Assert.True(exit == 0, stdout + stderr);
         Assert.Contains("output: sound device", stdout);
         return WavReader.Read(wav);
     }
 
-    private (int Exit, string Stdout, string Stderr) RunGame(string? config, params string[] args)
+    private (int Exit, string Stdout, string Stderr) RunTools(string? config, params string[] args)
     {
-        var game = typeof(SoundBank).Assembly.Location;
+        var tools = typeof(Pimsywick.Tools.Program).Assembly.Location;
         var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(game);
+        start.ArgumentList.Add(tools);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (config is not null)
         {
@@ -102,7 +102,7 @@ public sealed class RealSoundOutputTests : IDisposable
         if (!process.WaitForExit(60_000))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not exit");
+            Assert.Fail("the tools did not exit");
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }

@@ -60,7 +60,7 @@ public sealed class DollViewWindowTests : IDisposable
     private SKBitmap Capture(int outfit, out long textureBytes, params string[] options)
     {
         var file = Path.Combine(root, $"doll-{outfit}-{string.Join("", options)}.png");
-        using var view = new WindowProcess(display, "Pimsywick.dll",
+        using var view = new WindowProcess(display, "Pimsywick.Tools.dll",
             ["doll-view", "--outfit", outfit.ToString(), "--capture", file, .. options]);
         Assert.Equal(0, view.WaitForExit(120_000));
         Assert.Contains("captured " + file, view.Lines);

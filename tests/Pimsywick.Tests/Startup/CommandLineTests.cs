@@ -23,13 +23,18 @@ public sealed class CommandLineTests
     [InlineData("--window", "540", "WIDTHxHEIGHT")]
     [InlineData("--window", "10x20", "WIDTHxHEIGHT")]
     [InlineData("--window", "-540x960", "WIDTHxHEIGHT")]
-    [InlineData("--window", null, "needs a value")]
+    [InlineData("--window", null, "Required argument missing for option: '--window'")]
     [InlineData("--data-dir", "", "needs a folder")]
     [InlineData("--server-url", "ftp://example.test/", "takes an https URL")]
     [InlineData("--server-url", "example.test", "takes an https URL")]
     [InlineData("--server-url", "http://example.test/doll/", "takes an https URL")]
-    [InlineData("--fullscreen", null, "Unknown option '--fullscreen'")]
-    [InlineData("--help=yes", null, "Unknown option")]
+    [InlineData("--server-url", "https://example.test/doll/?user=1", "no query or fragment")]
+    [InlineData("--server-url", "https://example.test/doll/#top", "no query or fragment")]
+    [InlineData("--data-dir", "--help", "--data-dir needs a value, not the option '--help'")]
+    [InlineData("--config-dir=--version", null, "--config-dir needs a value, not the option '--version'")]
+    [InlineData("@response.txt", null, "Unrecognized command or argument '@response.txt'")]
+    [InlineData("--fullscreen", null, "Unrecognized command or argument '--fullscreen'")]
+    [InlineData("--help=yes", null, "Unrecognized command or argument 'yes'")]
     public void Bad_options_are_refused_with_a_reason(string option, string? value, string reason)
     {
         var args = value is null ? new[] { option } : new[] { option, value };
@@ -40,6 +45,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData(2, "--window", "big")]
     [InlineData(2, "frobnicate")]
+    [InlineData(2, "art-export", "--out", "/tmp")] // maintainer commands live in the tools, not in the game
     [InlineData(0, "--help")]
     [InlineData(0, "--version")]
     public async Task The_program_exits_with_two_on_bad_options(int exitCode, params string[] args)

@@ -1,26 +1,32 @@
-using Pimsywick.Doll;
+using System.CommandLine;
+using Pimsywick.Art;
 using Pimsywick.Engine.Resources;
 using SkiaSharp;
 
-namespace Pimsywick.Art;
+namespace Pimsywick.Tools.Art;
 
 /// <summary>Maintainer commands: write every picture as a PNG, or write labelled contact sheets.</summary>
 public static class ArtCommands
 {
-    /// <summary>Handles "art-export --out DIR" and "art-sheet --out DIR"; returns the exit code.</summary>
-    public static int Run(string[] args)
+    /// <summary>"art-export --out DIR".</summary>
+    public static Command ExportCommand() => WithOut("art-export",
+        "Writes every picture of the art pack as DIR/<resource path>.png (the layout of assets/art).", Export);
+
+    /// <summary>"art-sheet --out DIR".</summary>
+    public static Command SheetCommand() => WithOut("art-sheet",
+        "Writes contact sheets: one PNG per picture folder, every picture labelled, and the doll in sample outfits.", Sheet);
+
+    private static Command WithOut(string name, string description, Func<string, TextWriter, TextWriter, int> run)
     {
-        int i = Array.IndexOf(args, "--out");
-        if (i < 0 || i + 1 >= args.Length)
-        {
-            Console.Error.WriteLine($"usage: {args[0]} --out DIR");
-            return 2;
-        }
-        return args[0] == "art-export" ? Export(args[i + 1]) : Sheet(args[i + 1]);
+        var output = StrictCommandLine.ValueOption("--out", "DIR", "the folder to write to");
+        output.Required = true;
+        var command = new Command(name, description) { output };
+        command.SetAction(r => run(r.GetValue(output)!, r.InvocationConfiguration.Output, r.InvocationConfiguration.Error));
+        return command;
     }
 
     /// <summary>Writes every served picture to DIR/&lt;resource path&gt;.png, the layout the override folder reads.</summary>
-    public static int Export(string outDir)
+    public static int Export(string outDir, TextWriter stdout, TextWriter stderr)
     {
         var pack = new ArtPack();
         try
@@ -31,18 +37,18 @@ public static class ArtCommands
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
                 Save(pack.Draw(path)!, file);
             }
-            Console.WriteLine($"wrote {ArtCatalog.Paths.Count} pictures to {outDir}");
+            stdout.WriteLine($"wrote {ArtCatalog.Paths.Count} pictures to {outDir}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"art-export: {e.Message}");
+            stderr.WriteLine($"art-export: {e.Message}");
             return 1;
         }
     }
 
     /// <summary>Writes one contact sheet per picture folder and one of the doll in sample outfits.</summary>
-    public static int Sheet(string outDir)
+    public static int Sheet(string outDir, TextWriter stdout, TextWriter stderr)
     {
         var pack = new ArtPack();
         try
@@ -59,12 +65,12 @@ public static class ArtCommands
                 SaveBitmap(dolls, Path.Combine(outDir, "dolls.png"));
             using (var blinks = ContactSheet.Blinks(pack, SampleOutfits.All.Take(6).ToList()))
                 SaveBitmap(blinks, Path.Combine(outDir, "blinks.png"));
-            Console.WriteLine($"wrote {sheets + 2} sheets to {outDir}");
+            stdout.WriteLine($"wrote {sheets + 2} sheets to {outDir}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"art-sheet: {e.Message}");
+            stderr.WriteLine($"art-sheet: {e.Message}");
             return 1;
         }
     }

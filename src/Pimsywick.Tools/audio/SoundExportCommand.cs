@@ -1,20 +1,25 @@
+using System.CommandLine;
+using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 
-namespace Pimsywick.Audio;
+namespace Pimsywick.Tools.Audio;
 
 /// <summary><c>sound-export --out DIR</c>: writes every clip of the bank as DIR/NAME.wav (44.1 kHz, 16-bit mono).</summary>
 public static class SoundExportCommand
 {
     public const string Name = "sound-export";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static Command Create()
     {
-        if (args.Count != 2 || args[0] != "--out" || string.IsNullOrWhiteSpace(args[1]))
-        {
-            stderr.WriteLine($"usage: {Name} --out DIR");
-            return 2;
-        }
-        var folder = args[1];
+        var output = StrictCommandLine.ValueOption("--out", "DIR", "the folder to write to");
+        output.Required = true;
+        var command = new Command(Name, "Writes the music and every effect as WAV files.") { output };
+        command.SetAction(r => Run(r.GetValue(output)!, r.InvocationConfiguration.Output, r.InvocationConfiguration.Error));
+        return command;
+    }
+
+    public static int Run(string folder, TextWriter stdout, TextWriter stderr)
+    {
         try
         {
             Directory.CreateDirectory(folder);

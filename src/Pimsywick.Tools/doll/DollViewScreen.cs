@@ -1,8 +1,9 @@
+using Pimsywick.Doll;
 using Pimsywick.Art;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 
-namespace Pimsywick.Doll;
+namespace Pimsywick.Tools.Doll;
 
 /// <summary>
 /// The maintainer's doll preview: the worn background over the whole canvas and one doll in front of it, large;

@@ -1,11 +1,12 @@
-using System.Globalization;
+using System.CommandLine;
+using Pimsywick.Doll;
 using Pimsywick.Art;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Desktop;
 using Pimsywick.Engine.Platform;
 using Pimsywick.Engine.Resources;
 
-namespace Pimsywick.Doll;
+namespace Pimsywick.Tools.Doll;
 
 /// <summary>
 /// "doll-view [--outfit N] [--tour] [--capture FILE] [--window WxH] [--no-trim]": the doll in a real window, in the
@@ -15,40 +16,42 @@ namespace Pimsywick.Doll;
 /// </summary>
 public static class DollViewCommand
 {
-    public const string Usage = "usage: doll-view [--outfit N] [--tour] [--capture FILE.png] [--window WxH] [--no-trim]";
-
-    public static int Run(string[] args)
+    public static Command Create()
     {
-        int outfit = 0;
-        bool tour = false, trim = true;
-        string? capture = null;
-        int width = 540, height = 960;
-        for (int i = 1; i < args.Length; i++)
+        var outfitOption = new Option<int>("--outfit")
         {
-            string? Next() => i + 1 < args.Length ? args[++i] : null;
-            switch (args[i])
-            {
-                case "--outfit" when int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out outfit)
-                                     && outfit <= SampleOutfits.All.Count - 1:
-                    break;
-                case "--tour":
-                    tour = true;
-                    break;
-                case "--no-trim":
-                    trim = false;
-                    break;
-                case "--capture" when Next() is { Length: > 0 } file:
-                    capture = Path.GetFullPath(file);
-                    break;
-                case "--window" when Next() is { } size && size.Split('x') is [var w, var h]
-                                     && int.TryParse(w, out width) && int.TryParse(h, out height) && width >= 90 && height >= 90:
-                    break;
-                default:
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
-        }
+            HelpName = "N", Description = $"0 for the new player's look, 1 to {SampleOutfits.All.Count - 1} for a sample outfit",
+        };
+        outfitOption.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is var n && (n < 0 || n >= SampleOutfits.All.Count))
+                r.AddError($"--outfit takes 0 to {SampleOutfits.All.Count - 1}.");
+        });
+        var tourOption = new Option<bool>("--tour") { Description = "show every category's thumbnails once, then print the texture cache's size" };
+        var captureOption = StrictCommandLine.ValueOption("--capture", "FILE.png", "write a screenshot and quit");
+        var windowOption = StrictCommandLine.ValueOption("--window", "WxH", "window size in pixels (default 540x960)");
+        windowOption.Validators.Add(r =>
+        {
+            if (r.Tokens is [var token] && !CommandLine.TryParseSize(token.Value, out _, out _))
+                r.AddError($"--window takes WIDTHxHEIGHT in pixels, not '{token.Value}'.");
+        });
+        var noTrimOption = new Option<bool>("--no-trim") { Description = "upload pictures whole, for comparison" };
+        var command = new Command("doll-view", "Shows the doll in a window (needs a display) and prints the texture cache's bytes.")
+        {
+            outfitOption, tourOption, captureOption, windowOption, noTrimOption,
+        };
+        command.SetAction(r =>
+        {
+            int width = 540, height = 960;
+            if (r.GetValue(windowOption) is { } size) CommandLine.TryParseSize(size, out width, out height);
+            var capture = r.GetValue(captureOption) is { Length: > 0 } file ? Path.GetFullPath(file) : null;
+            return Run(r.GetValue(outfitOption), r.GetValue(tourOption), capture, width, height, !r.GetValue(noTrimOption));
+        });
+        return command;
+    }
 
+    public static int Run(int outfit, bool tour, string? capture, int width, int height, bool trim)
+    {
         var scratch = Path.Combine(Path.GetTempPath(), "pimsywick-doll-view-" + Environment.ProcessId);
         try
         {

@@ -1,7 +1,8 @@
+using Pimsywick.Doll;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 
-namespace Pimsywick.Doll;
+namespace Pimsywick.Tools.Doll;
 
 /// <summary>
 /// Drives the doll preview frame by frame: lets the doll settle, in tour mode shows the page of every thumbnail

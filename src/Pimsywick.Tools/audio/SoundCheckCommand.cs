@@ -1,8 +1,10 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 
-namespace Pimsywick.Audio;
+namespace Pimsywick.Tools.Audio;
 
 /// <summary>
 /// <c>sound-check --seconds N [--bgm-db X] [--se NAME] [--se-db X] [--mute-after S]</c>: plays the music
@@ -14,30 +16,26 @@ public static class SoundCheckCommand
 {
     public const string Name = "sound-check";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>The command with its options; N from 0 to 3600 seconds, NAME one of the effects.</summary>
+    public static Command Create()
     {
-        double seconds = 3;
-        float bgmDb = 0, seDb = 0;
-        double? muteAfter = null;
-        string? effect = null;
-        for (var i = 0; i < args.Count; i++)
+        var secondsOption = NumberOption("--seconds", "N", "how long to play, in seconds (default 3)", s => s is > 0 and <= 3600);
+        var bgmDbOption = NumberOption("--bgm-db", "X", "music volume in decibels (default 0)", _ => true);
+        var seDbOption = NumberOption("--se-db", "X", "effects volume in decibels (default 0)", _ => true);
+        var muteAfterOption = NumberOption("--mute-after", "S", "drop the music to -80 dB after S seconds", m => m >= 0);
+        var effectOption = StrictCommandLine.ValueOption("--se", "NAME", "an effect to play once a second: " + string.Join(", ", SoundNames.Effects));
+        effectOption.AcceptOnlyFromAmong([.. SoundNames.Effects]);
+        var command = new Command(Name, "Plays the music (and an effect) through the sound device.")
         {
-            var value = i + 1 < args.Count ? args[i + 1] : null;
-            switch (args[i])
-            {
-                case "--seconds" when TryNumber(value, out var s) && s > 0 && s <= 3600: seconds = s; i++; break;
-                case "--bgm-db" when TryNumber(value, out var b): bgmDb = (float)b; i++; break;
-                case "--se-db" when TryNumber(value, out var e): seDb = (float)e; i++; break;
-                case "--mute-after" when TryNumber(value, out var m) && m >= 0: muteAfter = m; i++; break;
-                case "--se" when value is not null && SoundNames.Effects.Contains(value): effect = value; i++; break;
-                default:
-                    stderr.WriteLine($"{Name}: bad argument '{args[i]}'" + (value is null ? "" : $" '{value}'"));
-                    stderr.WriteLine($"usage: {Name} --seconds N [--bgm-db X] [--se NAME] [--se-db X] [--mute-after S]");
-                    stderr.WriteLine("effects: " + string.Join(", ", SoundNames.Effects));
-                    return 2;
-            }
-        }
+            secondsOption, bgmDbOption, seDbOption, muteAfterOption, effectOption,
+        };
+        command.SetAction(r => Run(r.GetValue(secondsOption) ?? 3, (float)(r.GetValue(bgmDbOption) ?? 0), (float)(r.GetValue(seDbOption) ?? 0),
+            r.GetValue(muteAfterOption), r.GetValue(effectOption), r.InvocationConfiguration.Output));
+        return command;
+    }
 
+    public static int Run(double seconds, float bgmDb, float seDb, double? muteAfter, string? effect, TextWriter stdout)
+    {
         SoundBank.Warm();
         using var output = MonoGameAudioOutput.Open();
         stdout.WriteLine(output.IsAudible ? "output: sound device" : $"output: silent ({output.FailureReason})");
@@ -71,8 +69,19 @@ public static class SoundCheckCommand
         return 0;
     }
 
-    private static bool TryNumber(string? text, out double value) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+    private static Option<double?> NumberOption(string name, string helpName, string description, Func<double, bool> allowed)
+    {
+        var option = new Option<double?>(name) { HelpName = helpName, Description = description };
+        option.CustomParser = result =>
+        {
+            var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && allowed(value))
+                return value;
+            result.AddError($"{name} does not take '{text}'.");
+            return null;
+        };
+        return option;
+    }
 
     // Which OpenAL library the process really loaded (Linux only): MonoGame ships one, the system may have another.
     private static string? LoadedOpenAl()
