@@ -126,6 +126,7 @@ public static class ArtCatalog
         foreach (int code in IconCodes) { int c = code; Add("doll/btn/btn" + c, () => IconPainter.CategoryIcon(c)); }
         Add("noItem", IconPainter.NoItem);
         foreach (var (name, painter) in UiPainter.All) Add(name, painter);
+        foreach (var (name, painter) in DressUpUiPainter.All) Add(name, painter);
         return d;
     }
 

@@ -1,0 +1,261 @@
+#pragma warning disable CS8981 // the game keeps its lower-case helper names
+using System.Globalization;
+using Pimsywick.Doll;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Input;
+using Pimsywick.Engine.Widgets;
+using Pimsywick.MainScreen;
+using Pimsywick.Screens.Start;
+using static Pimsywick.util_PrefData;
+
+namespace Pimsywick.DressUp;
+
+/// <summary>
+/// The dress-up panel: one category at a time, as a page of the items the player owns in it, with page arrows,
+/// a remove button for the categories that can be left empty and the colour area for the colourable parts.
+/// Choosing an item stores it in the doll settings and redraws the dress-up doll; a locked item goes to the
+/// unlock panel instead. Category and page live only as long as the screen: each main screen starts at the
+/// one-piece category, page 1. Every failed save sends the player to the start screen.
+/// </summary>
+public sealed class obj_selectPanel : Component, IScrollHandler
+{
+    public const int SlotCount = 8;
+    /// <summary>The owned list never holds more than this many items.</summary>
+    public const int MaxListCnt = 200;
+
+    public int m_selectMode = SELECT_MODE_clothes;
+    public int m_nowPage = 1;
+    public int m_activeItemCnt;
+    public pref_selectItemBtn[] m_selectItemBtnArrayObj = new pref_selectItemBtn[SlotCount];
+    public Node m_leftBtn = null!, m_rightBtn = null!;
+    public Node m_delBtn = null!;
+    public Image m_delBtnImg = null!;
+    public Node m_colorPanel = null!;
+    public pref_dollPanel m_pref_dollPanel = null!;
+    public IUnLockItemPanel? m_obj_unLockItemPanel;
+    public Image m_backImg = null!;
+    public Node? m_itemClothesPanelNew, m_itemClothesTopNew, m_itemClothesbottomNew, m_itemShoesNew, m_itemSocksNew,
+        m_itemRingPanelNew, m_itemRibbonPanelNew, m_itemItemNew, m_itemHairPanelNew, m_itemBackPanelNew, m_itemMeganePanelNew;
+    public obj_ttrPanel? m_obj_ttrPanel;
+    public Node? m_cameraBtn;
+
+    /// <summary>The mark shown on the tab of the category on display, by category code.</summary>
+    public Dictionary<int, Node> m_tabOnMarks = new();
+    /// <summary>"page / pages" under the list while there is more than one page.</summary>
+    public Label? m_pageText;
+
+    /// <summary>The categories whose tab carries a new-item badge.</summary>
+    public static readonly int[] BadgeModes =
+    [
+        SELECT_MODE_clothes, SELECT_MODE_clothesTop, SELECT_MODE_clothesBottom, SELECT_MODE_Shoes, SELECT_MODE_Socks,
+        SELECT_MODE_Ring, SELECT_MODE_Ribbon, SELECT_MODE_Item, SELECT_MODE_hair, SELECT_MODE_back, SELECT_MODE_Megane,
+    ];
+
+    // Shadow, highlight, hair and background list 8 per page yet always keep an item.
+    private static bool HasRemoveButton(int mode) =>
+        util_SaveData.getPageItemCnt(mode) == 8 && mode is not (SELECT_MODE_Shadow or SELECT_MODE_HighLight or SELECT_MODE_hair or SELECT_MODE_back);
+
+    private readonly List<ItemData> owned = new(MaxListCnt);
+
+    public void showPanel()
+    {
+        setItem();
+        setNewAll();
+        Node.SetActive(true);
+    }
+
+    public void hidePanel() => Node.SetActive(false);
+
+    /// <summary>A category tab was tapped.</summary>
+    public void onSelectMode(int mode)
+    {
+        m_selectMode = mode;
+        m_nowPage = 1;
+        setItem();
+        setNew(mode, false);
+        // The listing cleared the category's new flags; store them with the item file.
+        var table = util_SaveData.getItemDataBaseObj(mode);
+        if (table != null && !table.saveFileData()) GoToStart();
+        TutorialSteps.Advance(this, 800, 900, m_obj_ttrPanel);
+    }
+
+    public void onLeft()
+    {
+        if (m_nowPage < 2) return;
+        m_nowPage--;
+        setItem();
+    }
+
+    public void onRithg()
+    {
+        if (m_nowPage >= PageCount(m_activeItemCnt, util_SaveData.getPageItemCnt(m_selectMode))) return;
+        m_nowPage++;
+        setItem();
+    }
+
+    /// <summary>The mouse wheel over the tray: turning it towards the player shows the next page.</summary>
+    public void OnScroll(PointerEventData e)
+    {
+        if (e.ScrollDelta.Y < 0) onRithg();
+        else if (e.ScrollDelta.Y > 0) onLeft();
+    }
+
+    /// <summary>An item slot was tapped; <paramref name="in_ItemData"/> is the slot's copy of the record.</summary>
+    public void onItem(int itemIndex, ItemData in_ItemData)
+    {
+        // A one-piece and a top are never worn together; this holds even when the tapped item is locked.
+        bool saved = true;
+        if (m_selectMode == SELECT_MODE_clothesTop) saved = util_SaveData.setSettingItemID(SELECT_MODE_clothes, 0);
+        else if (m_selectMode == SELECT_MODE_clothes) saved = util_SaveData.setSettingItemID(SELECT_MODE_clothesTop, 0);
+
+        if (in_ItemData.isLock != 0)
+        {
+            m_obj_unLockItemPanel?.showPanel(m_selectMode, in_ItemData.itemID);
+        }
+        else
+        {
+            saved &= util_SaveData.setSettingItemID(m_selectMode, in_ItemData.itemID);
+            setItem();
+            m_pref_dollPanel.showImg();
+        }
+        if (!saved) GoToStart();
+
+        if (TutorialSteps.Advance(this, 900, 1000, m_obj_ttrPanel)) m_cameraBtn?.SetActive(true);
+    }
+
+    /// <summary>The remove button: nothing of the current category is worn any more.</summary>
+    public void delItem()
+    {
+        bool saved = util_SaveData.setSettingItemID(m_selectMode, 0);
+        setItem();
+        m_pref_dollPanel.showImg();
+        if (!saved) GoToStart();
+    }
+
+    /// <summary>Rebuilds the page of the current category and page, and the background picture.</summary>
+    public void setItem()
+    {
+        m_leftBtn.SetActive(false);
+        m_rightBtn.SetActive(false);
+        var table = util_SaveData.getItemDataBaseObj(m_selectMode);
+        int perPage = util_SaveData.getPageItemCnt(m_selectMode);
+        foreach (var slot in m_selectItemBtnArrayObj) slot.hideItem();
+        markTab();
+
+        if (perPage < 1)
+        {
+            // a colour-only part: no list
+            m_delBtn.SetActive(false);
+            m_colorPanel.SetActive(true);
+            showPageText(1, 1);
+        }
+        else
+        {
+            listOwned(table);
+            int worn = util_SaveData.getSettingItemID(m_selectMode);
+            for (int k = 0; k < perPage && k < SlotCount; k++)
+            {
+                int index = (m_nowPage - 1) * perPage + k;
+                if (index < 0 || index >= owned.Count) continue;
+                var item = owned[index];
+                m_selectItemBtnArrayObj[k].setItem(this, item, m_selectMode, item.itemID == worn ? 1 : 0);
+            }
+            int pages = PageCount(m_activeItemCnt, perPage);
+            m_rightBtn.SetActive(m_nowPage < pages);
+            m_leftBtn.SetActive(pages > 1 && m_nowPage > 1);
+            showPageText(m_nowPage, pages);
+
+            // Seen once: the whole category stops being new, pages not yet shown included.
+            if (table != null)
+                for (int i = 0; i < table.getMaxItemAllCnt(); i++) table.g_arrayItemData[i].isNew = 0;
+
+            if (perPage == 8)
+            {
+                bool removable = HasRemoveButton(m_selectMode);
+                if (removable) m_delBtnImg.Sprite = "doll/btn/btn" + m_selectMode.ToString(CultureInfo.InvariantCulture);
+                m_delBtn.SetActive(removable);
+                m_colorPanel.SetActive(false);
+            }
+            else
+            {
+                m_delBtn.SetActive(false);
+                m_colorPanel.SetActive(true);
+            }
+        }
+        m_backImg.Sprite = "doll/back/" + util_SaveData.getSettingItemID(SELECT_MODE_back).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Shows every tab badge as its category's new flag says.</summary>
+    public void setNewAll()
+    {
+        foreach (int mode in BadgeModes)
+            BadgeOf(mode)?.SetActive(util_SaveData.getItemDataBaseObj(mode)?.m_isNew ?? false);
+    }
+
+    /// <summary>Sets one category's badge and new flag; categories without a badge are ignored.</summary>
+    public void setNew(int mode, bool isNew)
+    {
+        if (Array.IndexOf(BadgeModes, mode) < 0) return;
+        BadgeOf(mode)?.SetActive(isNew);
+        if (util_SaveData.getItemDataBaseObj(mode) is { } table) table.m_isNew = isNew;
+    }
+
+    /// <summary>Clears the new flag of every badge category; the badges stay as they are.</summary>
+    public void offNewAll()
+    {
+        foreach (int mode in BadgeModes)
+            if (util_SaveData.getItemDataBaseObj(mode) is { } table) table.m_isNew = false;
+    }
+
+    /// <summary>Pages needed for a count of items, at least 0; a division rounded up.</summary>
+    public static int PageCount(int itemCnt, int perPage) =>
+        perPage < 1 ? 0 : (int)MathF.Ceiling(itemCnt / (float)perPage);
+
+    /// <summary>
+    /// The owned items of the category in catalogue order. A number the catalogue holds twice is one item
+    /// and is listed once.
+    /// </summary>
+    private void listOwned(ItemDataBase? table)
+    {
+        owned.Clear();
+        if (table != null)
+        {
+            for (int i = 0; i < table.getMaxItemAllCnt() && owned.Count < MaxListCnt; i++)
+            {
+                var record = table.g_arrayItemData[i];
+                if (record.getCnt >= 1 && !table.isRepeatOfEarlier(i)) owned.Add(record);
+            }
+        }
+        m_activeItemCnt = owned.Count;
+    }
+
+    private Node? BadgeOf(int mode) => mode switch
+    {
+        SELECT_MODE_clothes => m_itemClothesPanelNew,
+        SELECT_MODE_clothesTop => m_itemClothesTopNew,
+        SELECT_MODE_clothesBottom => m_itemClothesbottomNew,
+        SELECT_MODE_Shoes => m_itemShoesNew,
+        SELECT_MODE_Socks => m_itemSocksNew,
+        SELECT_MODE_Ring => m_itemRingPanelNew,
+        SELECT_MODE_Ribbon => m_itemRibbonPanelNew,
+        SELECT_MODE_Item => m_itemItemNew,
+        SELECT_MODE_hair => m_itemHairPanelNew,
+        SELECT_MODE_back => m_itemBackPanelNew,
+        SELECT_MODE_Megane => m_itemMeganePanelNew,
+        _ => null,
+    };
+
+    private void markTab()
+    {
+        foreach (var (mode, mark) in m_tabOnMarks) mark.SetActive(mode == m_selectMode);
+    }
+
+    private void showPageText(int page, int pages)
+    {
+        if (m_pageText == null) return;
+        m_pageText.Node.SetActive(pages > 1);
+        if (pages > 1) m_pageText.Text = page.ToString(CultureInfo.InvariantCulture) + " / " + pages.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void GoToStart() => Runtime?.LoadScreen(ScreenNames.S_Start);
+}
