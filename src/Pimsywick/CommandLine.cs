@@ -17,6 +17,7 @@ public static class CommandLine
           --data-dir DIR       save files and screenshots (default $XDG_DATA_HOME/Pimsywick)
           --config-dir DIR     preferences and the access code (default $XDG_CONFIG_HOME/Pimsywick)
           --server-url URL     base URL of the game server (https, or http to a loopback address)
+          --probe FILE         keep a JSON description of the screen in FILE (for testers)
           --help               show this text
           --version            show the version
 
@@ -43,10 +44,15 @@ public static class CommandLine
         var help = new Option<bool>("--help", "-h");
         var version = new Option<bool>("--version");
         var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+        var probe = StrictCommandLine.ValueOption("--probe", "FILE", "JSON description of the screen, for testers");
+        probe.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) result.AddError("--probe needs a file.");
+        });
 
         var root = new RootCommand("Pimsywick");
         root.Options.Clear(); // the usage text above is the help; no built-in --help/--version actions
-        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame })
+        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame, probe })
             root.Options.Add(option);
 
         var result = StrictCommandLine.Parse(root, args);
@@ -70,6 +76,7 @@ public static class CommandLine
             ShowHelp = result.GetValue(help),
             ShowVersion = result.GetValue(version),
             ExitAfterFirstFrame = result.GetValue(exitAfterFirstFrame),
+            ProbeFile = result.GetValue(probe),
         };
         return true;
     }

@@ -38,6 +38,7 @@ public static class DesktopStartup
                 WindowHeight = options.WindowHeight,
                 FontFiles = DesktopHostOptions.DefaultFontFiles(assets),
                 CaptureFolder = folders.DataFolder,
+                ProbeFile = options.ProbeFile,
             });
         }
         catch (Exception e)

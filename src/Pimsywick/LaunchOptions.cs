@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public string? ConfigDir { get; init; }
     public string? ServerUrl { get; init; }
+    /// <summary>Tester option: a file the window keeps a JSON description of the screen in.</summary>
+    public string? ProbeFile { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 

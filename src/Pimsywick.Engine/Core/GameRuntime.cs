@@ -88,6 +88,12 @@ public sealed class GameRuntime
 
     public string? CurrentScreen { get; private set; }
 
+    /// <summary>The trees that are drawn and take input, bottom first: the screen's root, then the panels above it.</summary>
+    public IEnumerable<Node> Layers
+    {
+        get { yield return root; }
+    }
+
     /// <summary>Seconds of frame time since the runtime started.</summary>
     public double Time => time;
     public float DeltaTime { get; private set; }

@@ -10,10 +10,12 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.TryParse(new[]
         {
             "--window", "720x1280", "--data-dir", "/tmp/d", "--config-dir=/tmp/c", "--server-url=https://example.test/game/",
+            "--probe", "/tmp/probe.json",
         }, out var o, out var error), error);
         Assert.Equal(new LaunchOptions
         {
             WindowWidth = 720, WindowHeight = 1280, DataDir = "/tmp/d", ConfigDir = "/tmp/c", ServerUrl = "https://example.test/game/",
+            ProbeFile = "/tmp/probe.json",
         }, o);
         Assert.True(CommandLine.TryParse(Array.Empty<string>(), out var defaults, out _));
         Assert.Equal((540, 960, null, false), (defaults.WindowWidth, defaults.WindowHeight, defaults.DataDir, defaults.ShowHelp));
@@ -25,6 +27,7 @@ public sealed class CommandLineTests
     [InlineData("--window", "-540x960", "WIDTHxHEIGHT")]
     [InlineData("--window", null, "Required argument missing for option: '--window'")]
     [InlineData("--data-dir", "", "needs a folder")]
+    [InlineData("--probe", "", "needs a file")]
     [InlineData("--server-url", "ftp://example.test/", "takes an https URL")]
     [InlineData("--server-url", "example.test", "takes an https URL")]
     [InlineData("--server-url", "http://example.test/doll/", "takes an https URL")]

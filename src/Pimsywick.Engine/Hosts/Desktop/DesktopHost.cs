@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Hosts.Probe;
 using Pimsywick.Engine.Input;
 using Color = Microsoft.Xna.Framework.Color;
 using Pimsywick.Engine.Platform;
@@ -34,6 +35,7 @@ public sealed class DesktopHost : Game
     private FontSet? fonts;
     private TextureCache? textures;
     private SceneRenderer? renderer;
+    private SceneProbe? probe;
     private (int X, int Y, bool Down) lastMouse;
     private bool lastF11Down;
     private bool tickPending;
@@ -112,6 +114,12 @@ public sealed class DesktopHost : Game
         fonts = FontSet.Load(options.FontFiles);
         textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes, options.TrimTextures);
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
+        if (options.ProbeFile is { } file)
+            probe = new SceneProbe(Runtime, file, () =>
+            {
+                var b = Window.ClientBounds;
+                return new WindowBounds(b.X, b.Y, b.Width, b.Height);
+            });
         // Start the clock afresh so the time spent opening the window is not caught up with extra updates
         // before the first frame is drawn.
         ResetElapsedTime();
@@ -166,6 +174,7 @@ public sealed class DesktopHost : Game
             device.Viewport = new Viewport(viewport);
             DrawScene();
             if (captures.Count > 0) WriteCaptures(captures, viewport);
+            probe?.AfterFrame();
         }
         catch (Exception e)
         {

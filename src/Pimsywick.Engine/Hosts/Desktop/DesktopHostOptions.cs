@@ -18,6 +18,9 @@ public sealed class DesktopHostOptions
     /// <summary>Folder that capture requests are written to; the platform's data folder when null.</summary>
     public string? CaptureFolder { get; init; }
 
+    /// <summary>A file the host keeps a JSON description of the screen in (a <see cref="Probe.SceneProbe"/>), for testers; none when null.</summary>
+    public string? ProbeFile { get; init; }
+
     /// <summary>Upper bound of the texture cache in bytes (4 per pixel).</summary>
     public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetBytes;
 

@@ -24,6 +24,9 @@ public sealed class HeadlessHost
     /// <summary>Optional writer for capture requests (e.g. a placeholder PNG), called after each frame.</summary>
     public Action<string>? CaptureWriter { get; set; }
 
+    /// <summary>A scene probe told after every frame's logic (before a screen change applies); none when null.</summary>
+    public Probe.SceneProbe? Probe { get; set; }
+
     public void Boot(string screen) => Runtime.Boot(screen);
 
     /// <summary>Runs frames: logic, (no drawing), capture requests, pending screen change.</summary>
@@ -32,6 +35,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++)
         {
             Runtime.Tick(seconds);
+            Probe?.AfterFrame();
             foreach (var name in Runtime.TakeCaptureRequests())
             {
                 Captures.Add(name);

@@ -1,0 +1,63 @@
+using System.Text.Json;
+
+namespace Pimsywick.Tests.Desktop;
+
+/// <summary>
+/// Reads the scene probe file a game window keeps (<c>--probe FILE</c>) and clicks what it names with xdotool, for
+/// real-window tests: wait until the screen shows something, then press on its centre. Every wait reads the file
+/// again until the condition holds, and fails with the last reading after the time limit.
+/// </summary>
+public sealed class ScreenProbe(XvfbDisplay display, string file)
+{
+    public const int DefaultTimeoutMs = 60_000;
+
+    /// <summary>The probe file's path.</summary>
+    public string File => file;
+
+    /// <summary>The latest reading, or null while the file is not written yet.</summary>
+    public ProbeSnapshot? Read()
+    {
+        try { return JsonSerializer.Deserialize<ProbeSnapshot>(System.IO.File.ReadAllBytes(file)); }
+        catch (FileNotFoundException) { return null; }
+        catch (DirectoryNotFoundException) { return null; }
+    }
+
+    /// <summary>Reads until the condition holds and returns that reading.</summary>
+    public ProbeSnapshot WaitFor(Func<ProbeSnapshot, bool> condition, string what, int timeoutMs = DefaultTimeoutMs)
+    {
+        var deadline = DateTime.UtcNow.AddMilliseconds(timeoutMs);
+        ProbeSnapshot? last = null;
+        while (true)
+        {
+            last = Read() ?? last;
+            if (last is not null && condition(last)) return last;
+            if (DateTime.UtcNow > deadline)
+                throw new Xunit.Sdk.XunitException($"The screen never showed {what}. Last probe reading: " +
+                    (last is null ? "none" : $"screen {last.Screen}, nodes {string.Join(", ", last.Nodes.Select(n => n.Name))}"));
+            Thread.Sleep(20);
+        }
+    }
+
+    /// <summary>Waits for a shown node of that name and returns it.</summary>
+    public ProbeNode WaitForNode(string name, int timeoutMs = DefaultTimeoutMs) =>
+        WaitFor(s => s.Named(name) is { Visible: true }, $"a node '{name}'", timeoutMs).Named(name)!;
+
+    /// <summary>Waits for a shown label with exactly that text and returns its node.</summary>
+    public ProbeNode WaitForText(string text, int timeoutMs = DefaultTimeoutMs) =>
+        WaitFor(s => s.WithText(text) is { Visible: true }, $"the text '{text}'", timeoutMs).WithText(text)!;
+
+    /// <summary>Waits until the probe names that screen.</summary>
+    public ProbeSnapshot WaitForScreen(string screen, int timeoutMs = DefaultTimeoutMs) =>
+        WaitFor(s => s.Screen == screen, $"the screen '{screen}'", timeoutMs);
+
+    /// <summary>Moves the pointer to the node's centre and clicks the left button once (no hold).</summary>
+    public void Click(ProbeNode node)
+    {
+        var window = Read()!.Window;
+        var (x, y) = node.Centre;
+        display.Run("xdotool", "mousemove", $"{window.X + x}", $"{window.Y + y}", "click", "1");
+    }
+
+    /// <summary>Waits for a shown node of that name and clicks its centre.</summary>
+    public void Click(string name) => Click(WaitForNode(name));
+}
