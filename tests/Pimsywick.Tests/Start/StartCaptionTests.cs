@@ -14,7 +14,6 @@ public sealed class StartCaptionTests : StartScreenTest
     {
         Platform.Preferences.SetInt(TextManager.KEY_LANGUAGE, language);
         Launch();
-        Host.Step(); // the button's first frame on screen
         Assert.Equal(caption, Host.LabelText("m_startBtn/label"));
     }
 }

@@ -11,7 +11,8 @@ public sealed class StartCaption : Component
 
     public Label m_label = null!;
 
-    protected override void Start()
+    // when the button first shows, so it never shows the fallback in between
+    protected override void Awake()
     {
         if (TextManager.sDictionary.Count == 0)
         {
