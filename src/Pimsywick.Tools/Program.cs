@@ -3,6 +3,7 @@ using System.CommandLine.Help;
 using Pimsywick.Tools.Art;
 using Pimsywick.Tools.Audio;
 using Pimsywick.Tools.Doll;
+using Pimsywick.Tools.DressUp;
 
 namespace Pimsywick.Tools;
 
@@ -21,6 +22,7 @@ public static class Program
             ArtCommands.ExportCommand(),
             ArtCommands.SheetCommand(),
             DollViewCommand.Create(),
+            DressUpTourCommand.Create(),
             SoundCheckCommand.Create(),
             SoundExportCommand.Create(),
         };
