@@ -74,7 +74,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
     {
         Grant(SELECT_MODE_Ribbon, FirstItems(SELECT_MODE_Ribbon, 20));
         Open();
-        Game.Tap("tab" + SELECT_MODE_Ribbon);
+        Game.Tap(SelectPanelLayout.TabName(SELECT_MODE_Ribbon));
         Assert.Equal(SELECT_MODE_Ribbon, Panel.m_selectMode);
 
         Game.Scroll("tray", -1);
@@ -85,7 +85,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal(3, Panel.m_nowPage);
         Assert.Equal([0, 1, 2, 3], VisibleSlots());
         Game.Tap("m_leftBtn");
-        Game.Scroll("tab" + SELECT_MODE_Ring, 1);
+        Game.Scroll(SelectPanelLayout.TabName(SELECT_MODE_Ring), 1);
         Game.Scroll("m_rightBtn", 1);
         Assert.Equal(1, Panel.m_nowPage);
     }
@@ -142,7 +142,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         string[] shown = obj_selectPanel.BadgeModes.Where(m => Shown(SelectPanelLayout.BadgeName(m))).Select(SelectPanelLayout.BadgeName).ToArray();
         Assert.Equal(["m_itemShoesNew", "m_itemHairPanelNew"], shown);
 
-        Game.Tap("tab" + SELECT_MODE_Shoes);
+        Game.Tap(SelectPanelLayout.TabName(SELECT_MODE_Shoes));
         Assert.False(Shown("m_itemShoesNew"));
         Assert.False(util_SaveData.g_ItemDataShoes.m_isNew);
         Assert.True(Shown("m_itemHairPanelNew"));
