@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using Pimsywick.Tools.Art;
 using Pimsywick.Tools.Audio;
+using Pimsywick.Tools.Board;
 using Pimsywick.Tools.Doll;
 using Pimsywick.Tools.DressUp;
 
@@ -25,6 +26,7 @@ public static class Program
             DressUpTourCommand.Create(),
             SoundCheckCommand.Create(),
             SoundExportCommand.Create(),
+            BoardFixtureCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)
