@@ -6,11 +6,8 @@ namespace Pimsywick.Art;
 /// <summary>Every resource path the art pack serves, and how each picture is drawn.</summary>
 public static class ArtCatalog
 {
-    /// <summary>Category codes that have a category icon "doll/btn/btn" + code.</summary>
-    public static IReadOnlyList<int> IconCodes { get; } = [1, 3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 14, 100, 101, 102, 200, 201, 202, 203, 204, 205, 300, 301];
-
     /// <summary>Categories the player can take off; their id 0 is a transparent picture.</summary>
-    public static IReadOnlyList<int> EmptiableCodes { get; } = [100, 101, 102, 200, 201, 202, 203, 204, 205];
+    public static IReadOnlyList<int> EmptiableCodes { get; } = ItemCategories.All.Where(c => c.CanBeEmptied).Select(c => c.Code).ToArray();
 
     /// <summary>The categories with pictures on the doll, and the piece suffixes of each.</summary>
     public static IReadOnlyDictionary<int, string[]> DollSuffixes { get; } = new Dictionary<int, string[]>
@@ -34,17 +31,10 @@ public static class ArtCatalog
     // Fresh tables, so the pictures never depend on what the player owns or on the store being loaded.
     private static readonly Lazy<Dictionary<int, int[]>> Catalogues = new(() =>
     {
-        ItemDataBase[] tables =
-        [
-            new ItemDataClothes(), new ItemDataClothesTop(), new ItemDataClothesBottom(), new ItemDataShoes(),
-            new ItemDataSocks(), new ItemDataItem(), new ItemDataRibbon(), new ItemDataRing(), new ItemDataMegane(),
-            new ItemDataEyelash(), new ItemDataEyebrows(), new ItemDataEyeHole1(), new ItemDataEyeHole2(),
-            new ItemDataCheek(), new ItemDataLip(), new ItemDataShadow(), new ItemDataHighLight(), new ItemDataHair(),
-            new ItemDataBack(), new ItemDataWing(), new ItemDataPaint(),
-        ];
         var lists = new Dictionary<int, int[]>();
-        foreach (var table in tables)
+        foreach (var category in ItemCategories.WithItems)
         {
+            var table = category.NewTable!();
             table.makeInitData();
             lists[table.m_itemType] = table.g_arrayItemData.Take(table.getMaxItemAllCnt()).Select(r => r.itemID).ToArray();
         }
@@ -123,9 +113,10 @@ public static class ArtCatalog
         foreach (int level in BoxLevels) { int l = level; Add("box/" + l, () => BoxPainter.Box(l)); }
         foreach (int level in BalloonLevels) { int l = level; Add("fuusenn/" + l, () => IconPainter.Balloon(l)); }
         foreach (int n in HeartCounts) { int k = n; Add("timeBar/timeBarH" + k, () => IconPainter.Heart(k)); }
-        foreach (int code in IconCodes) { int c = code; Add("doll/btn/btn" + c, () => IconPainter.CategoryIcon(c)); }
+        foreach (var category in ItemCategories.All) { int c = category.Code; Add(category.Icon, () => IconPainter.CategoryIcon(c)); }
         Add("noItem", IconPainter.NoItem);
         foreach (var (name, painter) in UiPainter.All) Add(name, painter);
+        foreach (var (name, painter) in BoardUiPainter.All) Add(name, painter);
         foreach (var (name, painter) in DressUpUiPainter.All) Add(name, painter);
         return d;
     }

@@ -17,7 +17,7 @@ public static class SelectItemBtnLayout
 
     public static pref_selectItemBtn Build(Node parent, int itemIndex, float x, float y)
     {
-        var root = parent.CreateChild("m_selectItemBtn" + itemIndex, x, y, Size, Size);
+        var root = parent.CreateChild(SelectPanelLayout.SlotName(itemIndex), x, y, Size, Size);
         root.AddComponent(new Image { Sprite = FrameSprite });
         var slot = root.AddComponent<pref_selectItemBtn>();
         root.AddComponent<Button>().onClick.AddListener(slot.onSelectItem);

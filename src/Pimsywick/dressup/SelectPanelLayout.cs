@@ -28,7 +28,7 @@ public static class SelectPanelLayout
     ];
 
     // Canvas y of the pieces, from the top of the tray down.
-    public const float DollY = 400, DollScale = 0.92f;
+    public const float DollY = 360, DollScale = 1f;
     public const float TrayTop = -140, TrayY = (TrayTop - Height / 2) / 2, TrayHeight = TrayTop + Height / 2;
     public const float TabSize = 92, TabPitch = 96, TabRow1Y = -228, TabRow2Y = -328;
     public const float SlotPitch = 230, SlotRow1Y = -480, SlotRow2Y = -700;
@@ -104,7 +104,7 @@ public static class SelectPanelLayout
             {
                 int mode = modes[i];
                 float x = (i - (modes.Length - 1) / 2f) * TabPitch;
-                var tab = ImageButton(tabs, "tab" + mode, TabSprite, x, rowY[row], TabSize, TabSize, () => panel.onSelectMode(mode));
+                var tab = ImageButton(tabs, TabName(mode), TabSprite, x, rowY[row], TabSize, TabSize, () => panel.onSelectMode(mode));
                 var on = tab.CreateChild("on", 0, 0, TabSize, TabSize);
                 on.AddComponent(new Image { Sprite = TabOnSprite, RaycastTarget = false });
                 on.SetActive(false);
@@ -114,6 +114,12 @@ public static class SelectPanelLayout
             }
         }
     }
+
+    /// <summary>The name of a category's tab node.</summary>
+    public static string TabName(int mode) => "tab" + mode;
+
+    /// <summary>The name of item slot k (0 to 7).</summary>
+    public static string SlotName(int k) => "m_selectItemBtn" + k;
 
     private static Node Badge(Node tab, int mode)
     {

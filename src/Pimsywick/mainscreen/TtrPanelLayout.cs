@@ -11,11 +11,11 @@ namespace Pimsywick.MainScreen;
 public static class TtrPanelLayout
 {
     public const string Name = "m_obj_ttrPanel";
-    public const float PictureWidth = 760, PictureHeight = 250;
+    public const float PictureWidth = 660, PictureHeight = 217;
     public const string HandBob = "bob";
 
     // Board steps sit between the doll and the board; dress-up steps above the doll's head.
-    private static readonly float[] PictureY = [-30, -30, -30, -30, -30, 240, 700, 700, 700];
+    private static readonly float[] PictureY = [85, 85, 85, 240, 240, 240, 700, 700, 700];
 
     public static obj_ttrPanel Build(Node parent)
     {

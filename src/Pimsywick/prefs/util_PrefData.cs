@@ -4,7 +4,7 @@ namespace Pimsywick;
 
 /// <summary>
 /// The small settings kept in the preference store (registration, music and sound switches, tutorial step),
-/// the item category codes with their image folders, and three process-wide values set at start-up.
+/// the item category codes (their details are rows of <see cref="ItemCategories"/>), and three process-wide values set at start-up.
 /// </summary>
 public static class util_PrefData
 {
@@ -84,31 +84,7 @@ public static class util_PrefData
     }
 
     /// <summary>The image folder of a category under "doll/"; empty for colour-only and unknown codes.</summary>
-    public static string getImgFolderNAme(int itemType) => itemType switch
-    {
-        SELECT_MODE_eyeHole1 => "eyeHole1",
-        SELECT_MODE_eyeHole2 => "eyeHole2",
-        SELECT_MODE_eyelash => "eyelash",
-        SELECT_MODE_Shadow => "Shadow",
-        SELECT_MODE_HighLight => "HighLight",
-        SELECT_MODE_cheek => "Cheek",
-        SELECT_MODE_eyebrows => "eyebrows",
-        SELECT_MODE_lip => "lip",
-        SELECT_MODE_hair => "hair",
-        SELECT_MODE_back => "back",
-        SELECT_MODE_clothes => "ClothesAll",
-        SELECT_MODE_clothesTop => "ClothesTop",
-        SELECT_MODE_clothesBottom => "ClothesBottom",
-        SELECT_MODE_Shoes => "Shoes",
-        SELECT_MODE_Socks => "Socks",
-        SELECT_MODE_Item => "Item",
-        SELECT_MODE_Ribbon => "Ribon",
-        SELECT_MODE_Ring => "Ring",
-        SELECT_MODE_Megane => "Megane",
-        SELECT_MODE_Wing => "Wing",
-        SELECT_MODE_Paint => "Paint",
-        _ => "",
-    };
+    public static string getImgFolderNAme(int itemType) => ItemCategories.Find(itemType)?.ImgFolder ?? "";
 
     internal static void ResetForTests()
     {

@@ -72,15 +72,19 @@ internal static class SaveFile
 
     private static bool write(string fileName, string password, string plainText, bool withMarker)
     {
+        bool written;
         try
         {
             string stored = TextCipher.Encrypt(plainText, password);
             string path = pathOf(fileName);
-            return withMarker ? AtomicFile.WriteWithMarker(path, stored) : AtomicFile.WritePlain(path, stored);
+            written = withMarker ? AtomicFile.WriteWithMarker(path, stored) : AtomicFile.WritePlain(path, stored);
         }
         catch (Exception)
         {
-            return false;
+            written = false;
         }
+        // Memory may now hold a change the files lack; the next start screen reloads the store.
+        if (!written) util_SaveData.g_needReload = 1;
+        return written;
     }
 }

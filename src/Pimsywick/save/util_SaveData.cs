@@ -24,6 +24,8 @@ public static class util_SaveData
     public static int g_tableCnt;
     /// <summary>1 once <see cref="initData"/> has loaded every file.</summary>
     public static int g_endGetData;
+    /// <summary>1 after a failed save: the store may hold what the files lack, so the start screen reloads it.</summary>
+    public static int g_needReload;
 
     // ---- item tables ----
     public static ItemDataClothes g_ItemDataClothes = null!;
@@ -164,12 +166,27 @@ public static class util_SaveData
             if (!loadAllItemData()) return false;
             if (!loadBonusTimesData()) return false;
             g_endGetData = 1;
+            g_needReload = 0;
             return true;
         }
         catch (Exception)
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Puts the store back to what the files hold: a new process's values, then every file loaded again.
+    /// False (with <see cref="g_endGetData"/> 0) when a file cannot be read.
+    /// </summary>
+    public static bool reloadData()
+    {
+        setInitialValues();
+        BoxItemTable.clearBoxCnt();
+        if (initData()) return true;
+        // Still to do: the next start screen tries again.
+        g_needReload = 1;
+        return false;
     }
 
     // A save file already in the folder is never overwritten: the preferences may have been lost while the
@@ -191,22 +208,10 @@ public static class util_SaveData
     private static bool keepOrCreate(string fileName, Func<bool> create) => File.Exists(SaveFile.pathOf(fileName)) || create();
 
     /// <summary>The item tables in the order their files are created and loaded.</summary>
-    private static ItemDataBase[] fileOrder() =>
-    [
-        g_ItemDataClothes, g_ItemDataClothesTop, g_ItemDataClothesBottom, g_ItemDataShoes, g_ItemDataSocks,
-        g_ItemDataItem, g_ItemDataRibbon, g_ItemDataRing, g_ItemDataEyelash, g_ItemDataEyebrows,
-        g_ItemDataEyeHole1, g_ItemDataEyeHole2, g_ItemDataShadow, g_ItemDataCheek, g_ItemDataHighLight,
-        g_ItemDataLip, g_ItemDataHair, g_ItemDataBack, g_ItemDataWing, g_ItemDataPaint, g_ItemDataMegane,
-    ];
+    private static IEnumerable<ItemDataBase> fileOrder() => ItemCategories.WithItems.Select(c => c.Table!());
 
-    /// <summary>The item tables in the order of the recount.</summary>
-    internal static ItemDataBase[] allItemTables() =>
-    [
-        g_ItemDataClothes, g_ItemDataClothesTop, g_ItemDataClothesBottom, g_ItemDataShoes, g_ItemDataSocks,
-        g_ItemDataItem, g_ItemDataRibbon, g_ItemDataRing, g_ItemDataEyelash, g_ItemDataEyebrows,
-        g_ItemDataEyeHole1, g_ItemDataEyeHole2, g_ItemDataCheek, g_ItemDataLip, g_ItemDataShadow,
-        g_ItemDataHighLight, g_ItemDataHair, g_ItemDataBack, g_ItemDataWing, g_ItemDataPaint, g_ItemDataMegane,
-    ];
+    /// <summary>Every item table (file order; the recount adds per table, so any order gives the same counts).</summary>
+    internal static IEnumerable<ItemDataBase> allItemTables() => fileOrder();
 
     /// <summary>Writes the 21 item files of a new player; stops at the first failure.</summary>
     public static bool makeItemInitData()
@@ -233,31 +238,7 @@ public static class util_SaveData
     // =====================================================================================
 
     /// <summary>The category's table, or null for a code without one (body, eyelids, unknown).</summary>
-    public static ItemDataBase? getItemDataBaseObj(int itemType) => itemType switch
-    {
-        util_PrefData.SELECT_MODE_clothes => g_ItemDataClothes,
-        util_PrefData.SELECT_MODE_clothesTop => g_ItemDataClothesTop,
-        util_PrefData.SELECT_MODE_clothesBottom => g_ItemDataClothesBottom,
-        util_PrefData.SELECT_MODE_Shoes => g_ItemDataShoes,
-        util_PrefData.SELECT_MODE_Socks => g_ItemDataSocks,
-        util_PrefData.SELECT_MODE_Item => g_ItemDataItem,
-        util_PrefData.SELECT_MODE_Ribbon => g_ItemDataRibbon,
-        util_PrefData.SELECT_MODE_Ring => g_ItemDataRing,
-        util_PrefData.SELECT_MODE_Megane => g_ItemDataMegane,
-        util_PrefData.SELECT_MODE_eyelash => g_ItemDataEyelash,
-        util_PrefData.SELECT_MODE_eyebrows => g_ItemDataEyebrows,
-        util_PrefData.SELECT_MODE_eyeHole1 => g_ItemDataEyeHole1,
-        util_PrefData.SELECT_MODE_eyeHole2 => g_ItemDataEyeHole2,
-        util_PrefData.SELECT_MODE_cheek => g_ItemDataCheek,
-        util_PrefData.SELECT_MODE_lip => g_ItemDataLip,
-        util_PrefData.SELECT_MODE_Shadow => g_ItemDataShadow,
-        util_PrefData.SELECT_MODE_HighLight => g_ItemDataHighLight,
-        util_PrefData.SELECT_MODE_hair => g_ItemDataHair,
-        util_PrefData.SELECT_MODE_back => g_ItemDataBack,
-        util_PrefData.SELECT_MODE_Wing => g_ItemDataWing,
-        util_PrefData.SELECT_MODE_Paint => g_ItemDataPaint,
-        _ => null,
-    };
+    public static ItemDataBase? getItemDataBaseObj(int itemType) => ItemCategories.Find(itemType)?.Table?.Invoke();
 
     /// <summary>Grants one copy and saves the item file; a code without a table changes nothing (ret true).</summary>
     public static AddItemInfo addItemData(int itemType, int itemID)
@@ -272,13 +253,7 @@ public static class util_SaveData
         => getItemDataBaseObj(itemType)?.haveItem(itemID) ?? true;
 
     /// <summary>Items per page of the selection list.</summary>
-    public static int getPageItemCnt(int itemType) => itemType switch
-    {
-        util_PrefData.SELECT_MODE_body or util_PrefData.SELECT_MODE_eyelids => 0,
-        util_PrefData.SELECT_MODE_eyeHole1 or util_PrefData.SELECT_MODE_eyeHole2 or util_PrefData.SELECT_MODE_eyelash
-            or util_PrefData.SELECT_MODE_cheek or util_PrefData.SELECT_MODE_eyebrows or util_PrefData.SELECT_MODE_lip => 4,
-        _ => 8,
-    };
+    public static int getPageItemCnt(int itemType) => ItemCategories.Find(itemType)?.PageItemCnt ?? 8;
 
     /// <summary>Rebuilds every box level's obtained count from the item tables.</summary>
     public static void chkGetItemAllData()
@@ -422,135 +397,55 @@ public static class util_SaveData
     private sealed record DollField(string key, Func<int> get, Action<int> set);
 
     // File order: the 24 colours part by part, then the 21 items.
-    private static readonly DollField[] dollFields =
+    private static readonly int[] dollColourOrder =
     [
-        new("SETTING_bodyColorR", () => g_SETTING_bodyColorR, v => g_SETTING_bodyColorR = v),
-        new("SETTING_bodyColorG", () => g_SETTING_bodyColorG, v => g_SETTING_bodyColorG = v),
-        new("SETTING_bodyColorB", () => g_SETTING_bodyColorB, v => g_SETTING_bodyColorB = v),
-        new("SETTING_eyelidColorR", () => g_SETTING_eyelidColorR, v => g_SETTING_eyelidColorR = v),
-        new("SETTING_eyelidColorG", () => g_SETTING_eyelidColorG, v => g_SETTING_eyelidColorG = v),
-        new("SETTING_eyelidColorB", () => g_SETTING_eyelidColorB, v => g_SETTING_eyelidColorB = v),
-        new("SETTING_eyelashColorR", () => g_SETTING_eyelashColorR, v => g_SETTING_eyelashColorR = v),
-        new("SETTING_eyelashColorG", () => g_SETTING_eyelashColorG, v => g_SETTING_eyelashColorG = v),
-        new("SETTING_eyelashColorB", () => g_SETTING_eyelashColorB, v => g_SETTING_eyelashColorB = v),
-        new("SETTING_eyebrowsColorR", () => g_SETTING_eyebrowsColorR, v => g_SETTING_eyebrowsColorR = v),
-        new("SETTING_eyebrowsColorG", () => g_SETTING_eyebrowsColorG, v => g_SETTING_eyebrowsColorG = v),
-        new("SETTING_eyebrowsColorB", () => g_SETTING_eyebrowsColorB, v => g_SETTING_eyebrowsColorB = v),
-        new("SETTING_eyeHole1ColorR", () => g_SETTING_eyeHole1ColorR, v => g_SETTING_eyeHole1ColorR = v),
-        new("SETTING_eyeHole1ColorG", () => g_SETTING_eyeHole1ColorG, v => g_SETTING_eyeHole1ColorG = v),
-        new("SETTING_eyeHole1ColorB", () => g_SETTING_eyeHole1ColorB, v => g_SETTING_eyeHole1ColorB = v),
-        new("SETTING_eyeHole2ColorR", () => g_SETTING_eyeHole2ColorR, v => g_SETTING_eyeHole2ColorR = v),
-        new("SETTING_eyeHole2ColorG", () => g_SETTING_eyeHole2ColorG, v => g_SETTING_eyeHole2ColorG = v),
-        new("SETTING_eyeHole2ColorB", () => g_SETTING_eyeHole2ColorB, v => g_SETTING_eyeHole2ColorB = v),
-        new("SETTING_cheekColorR", () => g_SETTING_cheekColorR, v => g_SETTING_cheekColorR = v),
-        new("SETTING_cheekColorG", () => g_SETTING_cheekColorG, v => g_SETTING_cheekColorG = v),
-        new("SETTING_cheekColorB", () => g_SETTING_cheekColorB, v => g_SETTING_cheekColorB = v),
-        new("SETTING_lipColorR", () => g_SETTING_lipColorR, v => g_SETTING_lipColorR = v),
-        new("SETTING_lipColorG", () => g_SETTING_lipColorG, v => g_SETTING_lipColorG = v),
-        new("SETTING_lipColorB", () => g_SETTING_lipColorB, v => g_SETTING_lipColorB = v),
-        new("SETTING_clothes", () => g_SETTING_clothes, v => g_SETTING_clothes = v),
-        new("SETTING_clothesTop", () => g_SETTING_clothesTop, v => g_SETTING_clothesTop = v),
-        new("SETTING_clothesBottom", () => g_SETTING_clothesBottom, v => g_SETTING_clothesBottom = v),
-        new("SETTING_Shoes", () => g_SETTING_Shoes, v => g_SETTING_Shoes = v),
-        new("SETTING_Socks", () => g_SETTING_Socks, v => g_SETTING_Socks = v),
-        new("SETTING_Item", () => g_SETTING_Item, v => g_SETTING_Item = v),
-        new("SETTING_Ribbon", () => g_SETTING_Ribbon, v => g_SETTING_Ribbon = v),
-        new("SETTING_Ring", () => g_SETTING_Ring, v => g_SETTING_Ring = v),
-        new("SETTING_Megane", () => g_SETTING_Megane, v => g_SETTING_Megane = v),
-        new("SETTING_eyelash", () => g_SETTING_eyelash, v => g_SETTING_eyelash = v),
-        new("SETTING_eyebrows", () => g_SETTING_eyebrows, v => g_SETTING_eyebrows = v),
-        new("SETTING_eyeHole1", () => g_SETTING_eyeHole1, v => g_SETTING_eyeHole1 = v),
-        new("SETTING_eyeHole2", () => g_SETTING_eyeHole2, v => g_SETTING_eyeHole2 = v),
-        new("SETTING_cheek", () => g_SETTING_cheek, v => g_SETTING_cheek = v),
-        new("SETTING_lip", () => g_SETTING_lip, v => g_SETTING_lip = v),
-        new("SETTING_eyeShadow", () => g_SETTING_eyeShadow, v => g_SETTING_eyeShadow = v),
-        new("SETTING_eyeHighLight", () => g_SETTING_eyeHighLight, v => g_SETTING_eyeHighLight = v),
-        new("SETTING_hair", () => g_SETTING_hair, v => g_SETTING_hair = v),
-        new("SETTING_back", () => g_SETTING_back, v => g_SETTING_back = v),
-        new("SETTING_Wing", () => g_SETTING_Wing, v => g_SETTING_Wing = v),
-        new("SETTING_Paint", () => g_SETTING_Paint, v => g_SETTING_Paint = v),
+        util_PrefData.SELECT_MODE_body, util_PrefData.SELECT_MODE_eyelids, util_PrefData.SELECT_MODE_eyelash,
+        util_PrefData.SELECT_MODE_eyebrows, util_PrefData.SELECT_MODE_eyeHole1, util_PrefData.SELECT_MODE_eyeHole2,
+        util_PrefData.SELECT_MODE_cheek, util_PrefData.SELECT_MODE_lip,
     ];
 
-    /// <summary>The item worn in a category; 0 for a code without an item field.</summary>
-    public static int getSettingItemID(int itemType) => itemType switch
+    private static readonly int[] dollItemOrder =
+    [
+        util_PrefData.SELECT_MODE_clothes, util_PrefData.SELECT_MODE_clothesTop, util_PrefData.SELECT_MODE_clothesBottom,
+        util_PrefData.SELECT_MODE_Shoes, util_PrefData.SELECT_MODE_Socks, util_PrefData.SELECT_MODE_Item,
+        util_PrefData.SELECT_MODE_Ribbon, util_PrefData.SELECT_MODE_Ring, util_PrefData.SELECT_MODE_Megane,
+        util_PrefData.SELECT_MODE_eyelash, util_PrefData.SELECT_MODE_eyebrows, util_PrefData.SELECT_MODE_eyeHole1,
+        util_PrefData.SELECT_MODE_eyeHole2, util_PrefData.SELECT_MODE_cheek, util_PrefData.SELECT_MODE_lip,
+        util_PrefData.SELECT_MODE_Shadow, util_PrefData.SELECT_MODE_HighLight, util_PrefData.SELECT_MODE_hair,
+        util_PrefData.SELECT_MODE_back, util_PrefData.SELECT_MODE_Wing, util_PrefData.SELECT_MODE_Paint,
+    ];
+
+    private static readonly DollField[] dollFields = [.. dollColourOrder.SelectMany(colourFields), .. dollItemOrder.Select(itemField)];
+
+    private static IEnumerable<DollField> colourFields(int code)
     {
-        util_PrefData.SELECT_MODE_eyeHole1 => g_SETTING_eyeHole1,
-        util_PrefData.SELECT_MODE_eyeHole2 => g_SETTING_eyeHole2,
-        util_PrefData.SELECT_MODE_eyelash => g_SETTING_eyelash,
-        util_PrefData.SELECT_MODE_Shadow => g_SETTING_eyeShadow,
-        util_PrefData.SELECT_MODE_HighLight => g_SETTING_eyeHighLight,
-        util_PrefData.SELECT_MODE_cheek => g_SETTING_cheek,
-        util_PrefData.SELECT_MODE_eyebrows => g_SETTING_eyebrows,
-        util_PrefData.SELECT_MODE_lip => g_SETTING_lip,
-        util_PrefData.SELECT_MODE_hair => g_SETTING_hair,
-        util_PrefData.SELECT_MODE_back => g_SETTING_back,
-        util_PrefData.SELECT_MODE_clothes => g_SETTING_clothes,
-        util_PrefData.SELECT_MODE_clothesTop => g_SETTING_clothesTop,
-        util_PrefData.SELECT_MODE_clothesBottom => g_SETTING_clothesBottom,
-        util_PrefData.SELECT_MODE_Shoes => g_SETTING_Shoes,
-        util_PrefData.SELECT_MODE_Socks => g_SETTING_Socks,
-        util_PrefData.SELECT_MODE_Item => g_SETTING_Item,
-        util_PrefData.SELECT_MODE_Ribbon => g_SETTING_Ribbon,
-        util_PrefData.SELECT_MODE_Ring => g_SETTING_Ring,
-        util_PrefData.SELECT_MODE_Megane => g_SETTING_Megane,
-        util_PrefData.SELECT_MODE_Wing => g_SETTING_Wing,
-        util_PrefData.SELECT_MODE_Paint => g_SETTING_Paint,
-        _ => 0,
-    };
+        ItemCategory c = ItemCategories.Find(code)!;
+        var colour = c.Colour!;
+        string key = "SETTING_" + c.SettingName + "Color";
+        yield return new(key + "R", () => colour.Get().R, v => colour.Set(colour.Get() with { R = v }));
+        yield return new(key + "G", () => colour.Get().G, v => colour.Set(colour.Get() with { G = v }));
+        yield return new(key + "B", () => colour.Get().B, v => colour.Set(colour.Get() with { B = v }));
+    }
+
+    private static DollField itemField(int code)
+    {
+        ItemCategory c = ItemCategories.Find(code)!;
+        return new("SETTING_" + c.SettingName, c.Worn!.Get, c.Worn.Set);
+    }
+
+    /// <summary>The item worn in a category; 0 for a code without an item field.</summary>
+    public static int getSettingItemID(int itemType) => ItemCategories.Find(itemType)?.Worn?.Get() ?? 0;
 
     /// <summary>Sets the worn item (a code without one changes nothing) and saves the file in every case.</summary>
     public static bool setSettingItemID(int itemType, int itemID)
     {
-        switch (itemType)
-        {
-            case util_PrefData.SELECT_MODE_eyeHole1: g_SETTING_eyeHole1 = itemID; break;
-            case util_PrefData.SELECT_MODE_eyeHole2: g_SETTING_eyeHole2 = itemID; break;
-            case util_PrefData.SELECT_MODE_eyelash: g_SETTING_eyelash = itemID; break;
-            case util_PrefData.SELECT_MODE_Shadow: g_SETTING_eyeShadow = itemID; break;
-            case util_PrefData.SELECT_MODE_HighLight: g_SETTING_eyeHighLight = itemID; break;
-            case util_PrefData.SELECT_MODE_cheek: g_SETTING_cheek = itemID; break;
-            case util_PrefData.SELECT_MODE_eyebrows: g_SETTING_eyebrows = itemID; break;
-            case util_PrefData.SELECT_MODE_lip: g_SETTING_lip = itemID; break;
-            case util_PrefData.SELECT_MODE_hair: g_SETTING_hair = itemID; break;
-            case util_PrefData.SELECT_MODE_back: g_SETTING_back = itemID; break;
-            case util_PrefData.SELECT_MODE_clothes: g_SETTING_clothes = itemID; break;
-            case util_PrefData.SELECT_MODE_clothesTop: g_SETTING_clothesTop = itemID; break;
-            case util_PrefData.SELECT_MODE_clothesBottom: g_SETTING_clothesBottom = itemID; break;
-            case util_PrefData.SELECT_MODE_Shoes: g_SETTING_Shoes = itemID; break;
-            case util_PrefData.SELECT_MODE_Socks: g_SETTING_Socks = itemID; break;
-            case util_PrefData.SELECT_MODE_Item: g_SETTING_Item = itemID; break;
-            case util_PrefData.SELECT_MODE_Ribbon: g_SETTING_Ribbon = itemID; break;
-            case util_PrefData.SELECT_MODE_Ring: g_SETTING_Ring = itemID; break;
-            case util_PrefData.SELECT_MODE_Megane: g_SETTING_Megane = itemID; break;
-            case util_PrefData.SELECT_MODE_Wing: g_SETTING_Wing = itemID; break;
-            case util_PrefData.SELECT_MODE_Paint: g_SETTING_Paint = itemID; break;
-        }
+        ItemCategories.Find(itemType)?.Worn?.Set(itemID);
         return saveSettingDollData();
     }
 
     /// <summary>Sets a part's colour in memory only (colour picker preview); a code without colours changes nothing.</summary>
     public static void setSettingColorSub(int itemType, int colorR, int colorG, int colorB)
-    {
-        switch (itemType)
-        {
-            case util_PrefData.SELECT_MODE_body:
-                (g_SETTING_bodyColorR, g_SETTING_bodyColorG, g_SETTING_bodyColorB) = (colorR, colorG, colorB); break;
-            case util_PrefData.SELECT_MODE_eyeHole1:
-                (g_SETTING_eyeHole1ColorR, g_SETTING_eyeHole1ColorG, g_SETTING_eyeHole1ColorB) = (colorR, colorG, colorB); break;
-            case util_PrefData.SELECT_MODE_eyeHole2:
-                (g_SETTING_eyeHole2ColorR, g_SETTING_eyeHole2ColorG, g_SETTING_eyeHole2ColorB) = (colorR, colorG, colorB); break;
-            case util_PrefData.SELECT_MODE_eyelids:
-                (g_SETTING_eyelidColorR, g_SETTING_eyelidColorG, g_SETTING_eyelidColorB) = (colorR, colorG, colorB); break;
-            case util_PrefData.SELECT_MODE_eyelash:
-                (g_SETTING_eyelashColorR, g_SETTING_eyelashColorG, g_SETTING_eyelashColorB) = (colorR, colorG, colorB); break;
-            case util_PrefData.SELECT_MODE_cheek:
-                (g_SETTING_cheekColorR, g_SETTING_cheekColorG, g_SETTING_cheekColorB) = (colorR, colorG, colorB); break;
-            case util_PrefData.SELECT_MODE_eyebrows:
-                (g_SETTING_eyebrowsColorR, g_SETTING_eyebrowsColorG, g_SETTING_eyebrowsColorB) = (colorR, colorG, colorB); break;
-            case util_PrefData.SELECT_MODE_lip:
-                (g_SETTING_lipColorR, g_SETTING_lipColorG, g_SETTING_lipColorB) = (colorR, colorG, colorB); break;
-        }
-    }
+        => ItemCategories.Find(itemType)?.Colour?.Set((colorR, colorG, colorB));
 
     /// <summary>Sets a part's colour and saves the doll settings file.</summary>
     public static bool setSettingColor(int itemType, int colorR, int colorG, int colorB)
@@ -664,6 +559,7 @@ public static class util_SaveData
         g_addBoxTime = 0;
         g_tableCnt = TableMinCnt;
         g_endGetData = 0;
+        g_needReload = 0;
         g_ItemDataClothes = new();
         g_ItemDataClothesTop = new();
         g_ItemDataClothesBottom = new();

@@ -40,6 +40,8 @@ public static class TextManager
         id_boxopen1,
         id_boxopen2,
         id_open,
+        id_shareSaved,
+        id_shareFailed,
     }
 
     /// <summary>The resource path of a language code, or null outside 1..4.</summary>

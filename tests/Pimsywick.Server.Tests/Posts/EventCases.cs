@@ -61,7 +61,7 @@ public abstract class EventCases : ServerCases
         var good = GameForms.Event(game, now, 4, 0);
         var fields = form switch
         {
-            "key of another code" => GameForms.Event(game with { AccessCode = "0" + game.AccessCode[1..] }, now, 4, 0),
+            "key of another code" => GameForms.Event(game.WithWrongCode(), now, 4, 0),
             "registered uuid keyed as unregistered" => GameForms.Event(GameIdentity.Fresh, now, 4, 0).With("uuid", game.Uuid),
             "unregistered, key not of the send time" => GameForms.Event(GameIdentity.Fresh, now, 4, 0).With("chkKey", good[2].Value),
             "uuid never handed out" => GameForms.Event(game with { Uuid = Guid.NewGuid().ToString() }, now, 4, 0),

@@ -90,7 +90,7 @@ public abstract class RegistrationCases : ServerCases
         var fields = form switch
         {
             "empty uuid, key not of the send time" => fresh.With("chkKey", GameForms.Key(now + "1", GameIdentity.Fresh)),
-            "known uuid, key of another code" => GameForms.Registration(known with { AccessCode = known.AccessCode[..^1] + "0" }, now),
+            "known uuid, key of another code" => GameForms.Registration(known.WithWrongCode(), now),
             "known uuid, key of the send time alone" => fresh.With("uuid", known.Uuid),
             "uuid never handed out" => GameForms.Registration(new GameIdentity(Guid.NewGuid().ToString(), known.AccessCode), now),
             "send time 13 hours behind UTC" => GameForms.Registration(GameIdentity.Fresh, GameForms.SendTime(TimeSpan.FromHours(-13))),

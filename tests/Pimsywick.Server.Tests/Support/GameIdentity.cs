@@ -4,4 +4,7 @@ namespace Pimsywick.Server.Tests.Support;
 public sealed record GameIdentity(string Uuid, string AccessCode)
 {
     public static readonly GameIdentity Fresh = new("", "");
+
+    /// <summary>The same uuid with an access code one digit off.</summary>
+    public GameIdentity WithWrongCode() => this with { AccessCode = AccessCode[..^1] + (AccessCode[^1] == '0' ? '1' : '0') };
 }

@@ -36,6 +36,18 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_frame_shown_fills_the_whole_window()
+    {
+        using var game = new WindowProcess(display, "Pimsywick.dll", "--data-dir", DataDir, "--config-dir", ConfigDir);
+        var window = WaitForWindow("^Pimsywick$");
+        // The first shot with anything drawn near the top: the bottom must be drawn in the same frame.
+        using var bitmap = CaptureWhenDrawn(window, 270, 60, pauseMs: 0);
+        Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
+        var bottom = bitmap.GetPixel(270, 930);
+        Assert.True(bottom.Red > 200 && bottom.Green > 180, $"Only part of the window is drawn: {bottom} at the bottom.");
+    }
+
+    [Fact]
     public void Maintainer_flag_prints_the_first_frame_time_and_quits()
     {
         using var game = new WindowProcess(display, "Pimsywick.dll", "--exit-after-first-frame", "--data-dir", DataDir, "--config-dir", ConfigDir);
@@ -44,17 +56,18 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(int.Parse(line["first-frame-ms ".Length..]) > 0);
     }
 
-    // The window maps before its first frame is drawn: shoot again until the canvas shows.
-    private SKBitmap CaptureWhenDrawn(string window)
+    // The window maps before its first frame is drawn: shoot again until the canvas shows at (x, y).
+    private SKBitmap CaptureWhenDrawn(string window, int x = 400, int y = 300, int pauseMs = 100)
     {
         var shot = Path.Combine(root, "window.png");
-        for (var attempt = 0; ; attempt++)
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (true)
         {
             display.Run("import", "-window", window, shot);
             var bitmap = SKBitmap.Decode(shot);
-            if (bitmap.GetPixel(400, 300) != SKColors.Black || attempt == 100) return bitmap;
+            if (bitmap.GetPixel(x, y) != SKColors.Black || DateTime.UtcNow > deadline) return bitmap;
             bitmap.Dispose();
-            Thread.Sleep(100);
+            Thread.Sleep(pauseMs);
         }
     }
 

@@ -74,7 +74,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
     {
         Grant(SELECT_MODE_Ribbon, FirstItems(SELECT_MODE_Ribbon, 20));
         Open();
-        Game.Tap("tab" + SELECT_MODE_Ribbon);
+        Game.Tap(SelectPanelLayout.TabName(SELECT_MODE_Ribbon));
         Assert.Equal(SELECT_MODE_Ribbon, Panel.m_selectMode);
 
         Game.Scroll("tray", -1);
@@ -85,7 +85,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal(3, Panel.m_nowPage);
         Assert.Equal([0, 1, 2, 3], VisibleSlots());
         Game.Tap("m_leftBtn");
-        Game.Scroll("tab" + SELECT_MODE_Ring, 1);
+        Game.Scroll(SelectPanelLayout.TabName(SELECT_MODE_Ring), 1);
         Game.Scroll("m_rightBtn", 1);
         Assert.Equal(1, Panel.m_nowPage);
     }
@@ -142,7 +142,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         string[] shown = obj_selectPanel.BadgeModes.Where(m => Shown(SelectPanelLayout.BadgeName(m))).Select(SelectPanelLayout.BadgeName).ToArray();
         Assert.Equal(["m_itemShoesNew", "m_itemHairPanelNew"], shown);
 
-        Game.Tap("tab" + SELECT_MODE_Shoes);
+        Game.Tap(SelectPanelLayout.TabName(SELECT_MODE_Shoes));
         Assert.False(Shown("m_itemShoesNew"));
         Assert.False(util_SaveData.g_ItemDataShoes.m_isNew);
         Assert.True(Shown("m_itemHairPanelNew"));
@@ -194,6 +194,28 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal(Enumerable.Range(0, slots), VisibleSlots());
         Assert.False(Shown("m_leftBtn"));
         Assert.Equal([mode], Panel.m_tabOnMarks.Where(t => t.Value.ActiveSelf).Select(t => t.Key));
+    }
+
+    [Fact]
+    public void Every_picture_the_panel_shows_in_any_category_and_page_is_in_the_art_pack()
+    {
+        var pack = new Pimsywick.Art.ArtPack();
+        var missing = new SortedSet<string>();
+        void Collect()
+        {
+            foreach (var node in Game.Find(SelectPanelLayout.Name).SelfAndDescendants().Where(n => n.ActiveInHierarchy))
+                if (node.GetComponent<Pimsywick.Engine.Widgets.Image>()?.Sprite is { } sprite && !pack.Has(sprite)) missing.Add(sprite);
+        }
+        foreach (int mode in obj_selectPanel.BadgeModes) Grant(mode, FirstItems(mode, 20).Where(id => !util_SaveData.chkGetItem(mode, id)).ToArray());
+        Open();
+        foreach (int mode in SelectPanelLayout.TabRows.SelectMany(row => row))
+        {
+            Panel.onSelectMode(mode);
+            Collect();
+            while (Shown("m_rightBtn")) { Panel.onRithg(); Collect(); }
+        }
+        Assert.Empty(missing);
+        Assert.Equal(21, SelectPanelLayout.TabRows.Sum(row => row.Length));
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public abstract class SelectPanelTest : SaveStoreTest
         return table.g_arrayItemData.Take(table.getMaxItemAllCnt()).Select(r => r.itemID).Take(n).ToArray();
     }
 
-    protected static string SlotPath(int k) => SelectPanelLayout.Name + "/slots/m_selectItemBtn" + k;
+    protected static string SlotPath(int k) => SelectPanelLayout.Name + "/slots/" + SelectPanelLayout.SlotName(k);
 
     protected int[] VisibleSlots() => Enumerable.Range(0, 8).Where(k => Game.IsVisible(SlotPath(k))).ToArray();
 

@@ -1,3 +1,4 @@
+using Pimsywick.DressUp;
 using Pimsywick.Tests.Support;
 using static Pimsywick.util_PrefData;
 
@@ -15,13 +16,13 @@ public sealed class SelectPanelTutorialTests : SelectPanelTest
         Tutorial.showPanel(800);
         Open();
 
-        Game.Tap("tab" + SELECT_MODE_clothesTop);
+        Game.Tap(SelectPanelLayout.TabName(SELECT_MODE_clothesTop));
         Assert.Equal(900, g_ttrNo);
         Assert.Equal(900, StoredStep());
         Assert.Equal([8], ShownPictures());
         Assert.False(Shown("m_cameraBtn"));
 
-        Game.Tap("tab" + SELECT_MODE_clothesBottom); // a second category moves nothing
+        Game.Tap(SelectPanelLayout.TabName(SELECT_MODE_clothesBottom)); // a second category moves nothing
         Assert.Equal(900, StoredStep());
 
         Game.Tap(SlotPath(0));

@@ -128,7 +128,7 @@ public sealed class InitDataTests : SaveStoreTest
         string plain = ReadPlain(fileName, password);
         Assert.NotEmpty(plain);
         Assert.True(global::Pimsywick.Engine.Platform.AtomicFile.TryReadText(PathOf(fileName), out string stored));
-        Assert.False(global::Pimsywick.Engine.Platform.TextCipher.TryDecrypt(stored, password + "x", out _));
+        Assert.False(TextCipher.TryDecrypt(stored, password + "x", out _));
     }
 
     [Fact]

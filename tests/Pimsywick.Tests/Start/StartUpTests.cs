@@ -90,16 +90,18 @@ public sealed class StartUpTests : StartScreenTest
     {
         Launch();
         WaitForRequests(1);
+        Host.Tap("m_startBtn");
+        Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_SelectItem, 5));
+        Host.Step();
         util_SaveData.g_cristalCnt = 4321; // a change the player made since the start-up
         File.WriteAllText(Path.Combine(Platform.DataFolder, "zrksxcl8p"), "damaged since");
         var files = Snapshot();
         Mixer.SetFloat(GameAudio.MusicVolume, -12f);
 
-        Host.Tap("m_startBtn");
-        Host.Step();
-        Assert.Equal(ScreenNames.S_SelectItem, Screen);
-        Assert.True(Host.IsVisible("m_notice"));
-        Host.Tap("backBtn");
+        // Back from more than 90 seconds away: the main screen hands over to the start screen.
+        Host.Pause(true);
+        Platform.Clock.Advance(TimeSpan.FromSeconds(91));
+        Host.Pause(false);
         Host.Step();
 
         Assert.Equal(ScreenNames.S_Start, Screen);
@@ -122,6 +124,6 @@ public sealed class StartUpTests : StartScreenTest
         Host.Step();
 
         Assert.Equal(ScreenNames.S_Start, Screen);
-        Assert.False(Host.Exists("m_notice"));
+        Assert.False(Host.Exists("m_mergePanel"));
     }
 }

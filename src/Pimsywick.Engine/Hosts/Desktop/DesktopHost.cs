@@ -114,6 +114,10 @@ public sealed class DesktopHost : Game
         fonts = FontSet.Load(options.FontFiles);
         textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes, options.TrimTextures);
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
+        // A software GL learns the window's final size only at its first buffer swap; swapping once before the
+        // window is shown makes the first visible frame whole instead of its top part at MonoGame's initial size.
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Present();
         if (options.ProbeFile is { } file)
             probe = new SceneProbe(Runtime, file, () =>
             {

@@ -13,6 +13,6 @@ public static class StartScreens
         runtime.RegisterScreen(ScreenNames.S_Loading, LoadingScreenLayout.Build);
         runtime.RegisterScreen(ScreenNames.S_Start, StartScreenLayout.Build);
         runtime.RegisterScreen(ScreenNames.S_ERR, ErrScreenLayout.Build);
-        runtime.RegisterScreen(ScreenNames.S_SelectItem, MainScreenPlaceholderLayout.Build);
+        runtime.RegisterScreen(ScreenNames.S_SelectItem, SelectItemScreenLayout.Build);
     }
 }

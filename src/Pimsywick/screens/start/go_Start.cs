@@ -31,6 +31,7 @@ public sealed class go_Start : Component
     {
         // Pictures are cached by the host and evicted on their own; there is nothing to release here.
         if (util_PrefData.g_isStart == 0 && !RunStartUp()) return;
+        if (util_SaveData.g_needReload == 1 && !ReloadStore()) return;
         m_startBtn.SetActive(true);
     }
 
@@ -55,6 +56,14 @@ public sealed class go_Start : Component
 
         if (util_SaveData.initData()) return true;
         util_PrefData.g_isStart = 0;
+        Runtime?.LoadScreen(ScreenNames.S_ERR);
+        return false;
+    }
+
+    // After a failed save the store is read again from the files, so memory never keeps what they lack.
+    private bool ReloadStore()
+    {
+        if (util_SaveData.reloadData()) return true;
         Runtime?.LoadScreen(ScreenNames.S_ERR);
         return false;
     }

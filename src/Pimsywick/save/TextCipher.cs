@@ -6,7 +6,7 @@ using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
 
-namespace Pimsywick.Engine.Platform;
+namespace Pimsywick;
 
 /// <summary>
 /// The save files' envelope: Base64 of salt(32) + IV(32) + ciphertext, where the ciphertext is

@@ -4,7 +4,7 @@ using Org.BouncyCastle.Crypto.Engines;
 using Org.BouncyCastle.Crypto.Parameters;
 using Pimsywick.Engine.Platform;
 
-namespace Pimsywick.Tests.PlatformLayer; // not ".Platform": that would hide the Platform class in every test namespace
+namespace Pimsywick.Tests.Save;
 
 public sealed class TextCipherTests : IDisposable
 {

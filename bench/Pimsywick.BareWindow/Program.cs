@@ -1,0 +1,4 @@
+using Pimsywick.BareWindow;
+
+using var window = new BareWindow();
+window.Run();

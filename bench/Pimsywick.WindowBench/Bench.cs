@@ -1,0 +1,112 @@
+using System.Diagnostics;
+
+namespace Pimsywick.WindowBench;
+
+/// <summary>
+/// One round: the bare window, then the game on a fresh data folder (first run: START visible), then the game
+/// again on the same folder (later run: START visible, idle CPU and memory on the start screen, then a real
+/// click on START and idle CPU on the screen after it). What is visible is read back from the screen: both
+/// windows open at 540 × 960, centred on the screen, where the display server puts them.
+/// </summary>
+internal sealed class Bench(string display, Options options) : IDisposable
+{
+    private const int WindowWidth = 540, WindowHeight = 960;
+    // Settling time after a screen is shown, before its idle time is measured; also how long a watched row
+    // must stay still to count as shown.
+    private const double SettleMs = 1500;
+    private const double ResidentAtMs = 10_000;
+    private const double TimeoutMs = 60_000;
+
+    // Rows watched, in window pixels: across the START button (canvas (0, −720)), and across the window's middle.
+    private const int StartRowY = 840, MiddleRowY = 480, RowX = 230, RowWidth = 80;
+
+    private readonly ScreenWatch screen = new(display);
+
+    private int Left => (screen.ScreenWidth - WindowWidth) / 2;
+    private int Top => (screen.ScreenHeight - WindowHeight) / 2;
+
+    public Figures Round()
+    {
+        var (bareCpu, bareMs, bareMiB) = BareWindow();
+        var folder = Directory.CreateTempSubdirectory("pimsywick-bench-");
+        try
+        {
+            double firstRunMs;
+            using (var first = Game(folder.FullName))
+                firstRunMs = StartVisible(first);
+
+            using var game = Game(folder.FullName);
+            var visible = StartVisible(game);
+            var (startCpu, residentMiB) = IdleWithResident(game, Math.Max(game.ElapsedMs, 2000));
+            Click(RowX + RowWidth / 2, StartRowY);
+            if (!screen.WaitForChange(Left + RowX, Top + StartRowY, RowWidth, TimeoutMs))
+                throw new TimeoutException("START did not go away after the click.");
+            game.SleepUntil(game.ElapsedMs + SettleMs);
+            var mainCpu = game.MeasureCpu(options.IdleSeconds);
+            return new Figures(bareCpu, bareMs, bareMiB, startCpu, mainCpu, visible, firstRunMs, residentMiB);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private double StartVisible(WindowRun game) => Settled(game, StartRowY);
+
+    private double Settled(WindowRun run, int rowY)
+    {
+        try { return screen.WaitForSettled(() => run.ElapsedMs, Left + RowX, Top + rowY, RowWidth, SettleMs, TimeoutMs); }
+        catch (TimeoutException e) { throw new TimeoutException($"{e.Message}\n{run.ErrorOutput}", e); }
+    }
+
+    private (double Cpu, double Ms, double MiB) BareWindow()
+    {
+        using var bare = new WindowRun(display, options.Bare, []);
+        var visible = Settled(bare, MiddleRowY);
+        var (cpu, mib) = IdleWithResident(bare, Math.Max(bare.ElapsedMs, 2000));
+        return (cpu, visible, mib);
+    }
+
+    private WindowRun Game(string folder) => new(display, options.Game,
+    [
+        "--data-dir", Path.Combine(folder, "data"), "--config-dir", Path.Combine(folder, "config"),
+        // a closed local port: the registration fails at once and nothing leaves the machine
+        "--server-url", "http://127.0.0.1:9/",
+    ]);
+
+    // CPU share over the idle time from `fromMs`, and the resident memory at 10 s after the launch (or at the
+    // start of the idle time, when that is later).
+    private (double Cpu, double MiB) IdleWithResident(WindowRun run, double fromMs)
+    {
+        run.SleepUntil(fromMs);
+        var cpuBefore = run.CpuTime;
+        var started = run.ElapsedMs;
+        run.SleepUntil(Math.Max(ResidentAtMs, started));
+        var resident = run.ResidentBytes / (1024.0 * 1024.0);
+        run.SleepUntil(started + options.IdleSeconds * 1000);
+        var cpu = (run.CpuTime - cpuBefore).TotalMilliseconds / (run.ElapsedMs - started);
+        return (cpu, resident);
+    }
+
+    // A real pointer click at a window pixel, held as long as a finger would.
+    private void Click(int x, int y)
+    {
+        Xdotool("mousemove", (Left + x).ToString(), (Top + y).ToString());
+        Xdotool("mousedown", "1");
+        Thread.Sleep(80);
+        Xdotool("mouseup", "1");
+    }
+
+    private void Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display;
+        using var p = Process.Start(start)!;
+        p.StandardOutput.ReadToEnd();
+        if (!p.WaitForExit(20_000) || p.ExitCode != 0)
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
+    }
+
+    public void Dispose() => screen.Dispose();
+}

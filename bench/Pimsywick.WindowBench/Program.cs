@@ -1,0 +1,29 @@
+using System.Globalization;
+using Pimsywick.WindowBench;
+
+// Usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S]
+// DISPLAY must name the (virtual) display both run on. Prints one line per round and the table of medians.
+var options = Options.Parse(args);
+if (options is null)
+{
+    Console.Error.WriteLine("usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S]");
+    return 2;
+}
+var display = Environment.GetEnvironmentVariable("DISPLAY");
+if (string.IsNullOrEmpty(display))
+{
+    Console.Error.WriteLine("DISPLAY is not set; scripts/window-bench.sh starts a virtual display.");
+    return 2;
+}
+
+using var bench = new Bench(display, options);
+var rounds = new List<Figures>();
+for (int i = 1; i <= options.Runs; i++)
+{
+    var f = bench.Round();
+    rounds.Add(f);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"round {i}: bare {f.BareCpu:P1} cpu, {f.BareFirstFrameMs:0} ms, {f.BareResidentMiB:0} MiB | game start {f.StartCpu:P1}, main {f.MainCpu:P1}, START {f.StartVisibleMs:0} ms (first run {f.FirstRunStartVisibleMs:0} ms), {f.ResidentMiB:0} MiB"));
+}
+Report.Print(rounds, options);
+return 0;

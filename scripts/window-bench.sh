@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Measures the game beside a bare MonoGame window on a virtual display (Xvfb) and prints each figure with its
+# ratio to the bare window: idle CPU on the start screen and on the screen after START, process start → START
+# visible (later and first run), resident memory after 10 s. Medians of several rounds.
+# Usage: scripts/window-bench.sh [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll]
+set -euo pipefail
+cd "$(dirname "$0")/.."
+. scripts/debian-packages.sh
+
+require_dotnet
+require_packages xvfb xdotool libgl1 libgl1-mesa-dri libfontconfig1
+
+game=out/bench/game/Pimsywick.dll
+args=()
+while [ $# -gt 0 ]; do
+    case "$1" in
+        --game) game="$2"; shift 2 ;;
+        --runs|--idle-seconds) args+=("$1" "$2"); shift 2 ;;
+        *) echo "usage: $0 [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll]" >&2; exit 2 ;;
+    esac
+done
+
+build() { dotnet build "$1" -c Release -o "$2" -nologo -clp:"ErrorsOnly;NoSummary" -v quiet >&2; }
+build bench/Pimsywick.BareWindow out/bench/bare
+build bench/Pimsywick.WindowBench out/bench/harness
+[ "$game" = out/bench/game/Pimsywick.dll ] && build src/Pimsywick out/bench/game
+
+start_virtual_display
+trap 'kill "$XVFB_PID" 2>/dev/null || true' EXIT
+dotnet out/bench/harness/Pimsywick.WindowBench.dll --bare out/bench/bare/Pimsywick.BareWindow.dll --game "$game" "${args[@]}"

@@ -1,0 +1,74 @@
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+using Pimsywick.MainScreen;
+
+namespace Pimsywick.Board;
+
+/// <summary>
+/// The merge board: 30 cells and tiles in a grid of five columns in slot order (box0 … box29, cell0 … cell29),
+/// the timer bar with its heart on the left, the board-full indicator in its place, and the level bar on the
+/// right. The board's own placement follows the table count (<see cref="obj_mergePanel.setItem"/>).
+/// </summary>
+public static class MergePanelLayout
+{
+    public const string Name = "m_mergePanel";
+    public const int Columns = 5;
+    public const float Pitch = 180;
+    public const float TopRowY = 270;
+    public const float SideX = 520;
+
+    public static float SlotX(int slot) => (slot % Columns - (Columns - 1) / 2f) * Pitch;
+    public static float SlotY(int slot) => TopRowY - slot / Columns * Pitch;
+
+    public static obj_mergePanel Build(Node parent)
+    {
+        var node = parent.CreateChild(Name, 0, -360, Columns * Pitch, 4 * Pitch);
+        var board = node.AddComponent<obj_mergePanel>();
+
+        var cells = node.CreateChild("cells");
+        var tiles = node.CreateChild("tiles");
+        board.m_tableObjArray = new Node[30];
+        board.m_boxObjArray = new pref_boxPanel[30];
+        for (int i = 0; i < 30; i++)
+        {
+            board.m_tableObjArray[i] = MainSkin.Picture(cells, "cell" + i, "ui/board/cell", SlotX(i), SlotY(i), 172, 172).Node;
+            board.m_boxObjArray[i] = BoxPanelLayout.Build(tiles, "box" + i, i, SlotX(i), SlotY(i));
+        }
+
+        // Timer bar: the heart above a bar that grows from its bottom edge.
+        var timeBar = node.CreateChild("m_timeBarPanel", -SideX, 0, 90, 560);
+        MainSkin.Picture(timeBar, "frame", "ui/board/timeBarFrame", 0, 60, 64, 420);
+        var timeBottom = timeBar.CreateChild("barBottom", 0, -140);
+        var timeFill = MainSkin.Picture(timeBottom, "m_barImg", "ui/board/timeBarFill", 0, 0, obj_timeBarPanel.BAR_SIZE_W, 0);
+        var heart = MainSkin.Picture(timeBar, "m_hartImage", "timeBar/timeBarH0", 0, 330, 110, 110);
+        var timer = timeBar.AddComponent<obj_timeBarPanel>();
+        timer.m_mergePanel = board;
+        timer.m_barImg = timeFill.Node;
+        timer.m_hartImage = heart;
+        board.m_timeBarPanel = timeBar;
+
+        var full = MainSkin.Picture(node, "m_timeBarfull", "ui/board/full", -SideX, 60, 110, 520).Node;
+        full.SetActive(false);
+        board.m_timeBarfull = full;
+
+        // Level bar: the level in a badge above a bar that grows from its bottom edge; a burst on the badge.
+        var levelBar = node.CreateChild("m_expBarPanel", SideX, 0, 90, 560);
+        MainSkin.Picture(levelBar, "frame", "ui/board/levelBarFrame", 0, 50, 62, 400);
+        var levelBottom = levelBar.CreateChild("barBottom", 0, -140);
+        var levelFill = MainSkin.Picture(levelBottom, "m_barimg", "ui/board/levelBarFill", 0, 0, obj_expBarPanel.BAR_SIZE_W, 0);
+        var badge = MainSkin.Picture(levelBar, "badge", "ui/board/levelBadge", 0, 320, 124, 124);
+        var level = MainSkin.Text(badge.Node, "m_lvText", "", 0, -8, 96, 60, 44);
+        level.Color = Color.White;
+        level.Outline = new Color(0.78f, 0.36f, 0.53f);
+        var levelBurst = ParticleBoxLayout.Build(badge.Node, "m_obj_particleBoxPanel", 0.8f);
+        var expBar = levelBar.AddComponent<obj_expBarPanel>();
+        expBar.m_barimg = levelFill.Node;
+        expBar.m_lvText = level;
+        expBar.m_obj_particleBoxPanel = levelBurst;
+        levelBar.SetActive(false);
+        board.m_expBarPanel = expBar;
+        // Tiles draw above the side bars, so a dragged box passes over them.
+        tiles.SetAsLastSibling();
+        return board;
+    }
+}

@@ -1,0 +1,62 @@
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+using Pimsywick.Screens.Start;
+
+namespace Pimsywick.MainScreen;
+
+/// <summary>The pieces the main screen and its panels are composed of, in the start screen's style.</summary>
+public static class MainSkin
+{
+    public static readonly Color Dim = new(0.25f, 0.12f, 0.2f, 0.45f);
+
+    /// <summary>A picture that lets the pointer through unless it is told to catch it.</summary>
+    public static Image Picture(Node parent, string name, string? sprite, float x, float y, float width, float height, bool catchesPointer = false)
+    {
+        var node = parent.CreateChild(name, x, y, width, height);
+        return node.AddComponent(new Image { Sprite = sprite, RaycastTarget = catchesPointer });
+    }
+
+    public static Label Text(Node parent, string name, string text, float x, float y, float width, float height, float fontSize) =>
+        StartSkin.Text(parent, name, text, x, y, width, height, fontSize);
+
+    /// <summary>A white caption with the button's darker outline.</summary>
+    public static Label Caption(Node parent, string name, string text, float width, float height, float fontSize)
+    {
+        var label = Text(parent, name, text, 0, 0, width, height, fontSize);
+        label.Color = Color.White;
+        label.Outline = StartSkin.ButtonInk;
+        return label;
+    }
+
+    public static Node IconButton(Node parent, string name, string sprite, float x, float y, float size, Action onClick)
+    {
+        var node = parent.CreateChild(name, x, y, size, size);
+        node.AddComponent(new Image { Sprite = sprite });
+        node.AddComponent<Button>().onClick.AddListener(onClick);
+        return node;
+    }
+
+    /// <summary>A pill button with a caption label named "label".</summary>
+    public static Node TextButton(Node parent, string name, string caption, float x, float y, float width, float height, Action onClick, string sprite = StartSkin.ButtonSprite)
+    {
+        var node = parent.CreateChild(name, x, y, width, height);
+        node.AddComponent(new Image { Sprite = sprite });
+        node.AddComponent<Button>().onClick.AddListener(onClick);
+        Caption(node, "label", caption, width - 60, height - 40, height * 0.4f);
+        return node;
+    }
+
+    /// <summary>
+    /// A modal panel: a dimmed backdrop over the whole screen that catches every touch, and a card on it.
+    /// Returns the panel's root (hidden) and the card.
+    /// </summary>
+    public static (Node root, Node card) Modal(Node parent, string name, float cardWidth, float cardHeight, float cardY = 0, string cardSprite = "ui/panel/medium")
+    {
+        var root = parent.CreateChild(name, 0, 0, 4000, 4000);
+        root.AddComponent(new Image { Color = Dim, DrawWithoutSprite = true });
+        var card = root.CreateChild("card", 0, cardY, cardWidth, cardHeight);
+        card.AddComponent(new Image { Sprite = cardSprite });
+        root.SetActive(false);
+        return (root, card);
+    }
+}

@@ -1,0 +1,123 @@
+using Pimsywick.Board;
+using Pimsywick.Doll;
+using Pimsywick.DressUp;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+using Pimsywick.Screens.Start;
+
+namespace Pimsywick.MainScreen;
+
+/// <summary>
+/// The main screen "S_SelectItem": the player's background; the board doll (with its tap area) above the board in
+/// board mode, the dress-up doll above the selection panel's place in dress-up mode; the crystal counter and the
+/// top buttons; the mode buttons; and the panels, drawn in this order above everything: growth, open-box question,
+/// item-get, review, tutorial overlay, message, busy indicator.
+/// </summary>
+public static class SelectItemScreenLayout
+{
+    public const float TopBarY = 870;
+
+    public static void Build(Node root)
+    {
+        StartSkin.AdaptCanvas(root);
+        StartSkin.Background(root);
+        var controller = root.AddComponent<go_selectItem>();
+        controller.m_backImg = MainSkin.Picture(root, "m_backImg", null, 0, 0, 1080, 1920);
+
+        // Board mode: the doll above the board, a tap on her speeds up the box timer.
+        var dollPlace = root.CreateChild("m_dollPanel2", 0, 545, 640, 960);
+        dollPlace.LocalScale = new(0.7f, 0.7f, 1);
+        var boardDoll = DollPanelLayout.Template.Instantiate<pref_dollPanel>(dollPlace);
+        boardDoll.Node.Name = "m_pref_dollPanel2";
+        var tapArea = dollPlace.CreateChild("m_dollTapPanel", 0, -40, 440, 840);
+        tapArea.AddComponent(new Image());
+        var dollTap = tapArea.AddComponent<obj_dollTapPanel>();
+        tapArea.AddComponent<Button>().onClick.AddListener(dollTap.onTap);
+
+        var board = MergePanelLayout.Build(root);
+
+        // Dress-up mode: the selection panel over the whole screen, with the dress-up doll in it.
+        var selectPlace = root.CreateChild("m_selectPanelPlace", 0, 0, 1080, 1920);
+        var dressDoll = DollPanelLayout.Template.Instantiate<pref_dollPanel>(selectPlace);
+        dressDoll.Node.Name = "m_pref_dollPanel";
+        dressDoll.Node.SetActive(false);
+        var select = SelectPanelLayout.Build(selectPlace, dressDoll);
+        selectPlace.SetActive(false);
+
+        var counter = MainSkin.Picture(root, "crystalCounter", "ui/board/counter", -340, TopBarY, 300, 104).Node;
+        MainSkin.Picture(counter, "icon", "ui/icon/crystal", -105, 4, 84, 84);
+        var crystalText = MainSkin.Text(counter, "m_cristalText", "", 35, 0, 190, 80, 44);
+        var crystalBtn = MainSkin.IconButton(root, "m_cristalBtn", "ui/icon/plus", -150, TopBarY, 96, controller.onCristal);
+        var bonusReady = MainSkin.Picture(crystalBtn, "m_cristalBtnAnmn", "ui/badge/new", 34, 34, 48, 48).Node;
+        var advertBonus = MainSkin.Picture(crystalBtn, "m_cristalBtnAdd", "ui/badge/advert", 34, -34, 48, 48).Node;
+        var settings = MainSkin.IconButton(root, "m_settingBtn", "ui/icon/settings", 470, TopBarY, 110, controller.onSetting);
+        var book = MainSkin.IconButton(root, "m_zukanBtn", "ui/icon/book", 350, TopBarY, 110, controller.onZukan);
+        var camera = MainSkin.IconButton(root, "m_cameraBtn", "ui/icon/camera", 230, TopBarY, 110, controller.onPreview);
+        var shop = MainSkin.IconButton(root, "m_boxBtn", "ui/icon/shop", 470, TopBarY - 130, 110, board.showBoxPanel);
+        foreach (var hidden in new[] { settings, book, camera, shop, crystalBtn }) hidden.SetActive(false);
+
+        var toDress = MainSkin.IconButton(root, "m_toDressBtn", "ui/icon/dressUp", 430, -860, 150, controller.onShowSeletPanel);
+        var toBoard = MainSkin.IconButton(root, "m_toBoardBtn", "ui/icon/toBoard", -440, TopBarY - 130, 130, controller.onHideSeletPanel);
+        toBoard.SetActive(false);
+
+        // Places of the panels that come later; their buttons open nothing yet.
+        var later = root.CreateChild("laterPanels");
+        Node Later(string name) { var n = later.CreateChild(name, 0, 0, 1080, 1920); n.SetActive(false); return n; }
+
+        var growth = AddTableAnmnPanelLayout.Build(root);
+        var question = OpenBoxPanelLayout.Build(root);
+        var itemGet = ItemGetPanelLayout.Build(root);
+        var review = ReviewPanelLayout.Build(root);
+        var overlay = TtrPanelLayout.Build(root);
+        var message = MessagePanelLayout.Build(root);
+        var busy = MainSkin.Picture(root, "m_indecator", "ui/indicator", 0, 0, 160, 160, catchesPointer: true).Node;
+        busy.SetActive(false);
+
+        dollTap.m_dollPane = boardDoll;
+        dollTap.m_mergePanel = board;
+        board.m_ketteiOpenBoxPanel = question.Node;
+        board.m_itemGetPanel = itemGet.Node;
+        board.m_addTableAnmnPanel = growth.Node;
+        board.m_go_selectItem = controller;
+        board.m_obj_ttrPanel = overlay;
+        question.m_obj_ttrPanel = overlay;
+        itemGet.m_go_selectItem = controller;
+        itemGet.m_obj_ttrPanel = overlay;
+        itemGet.m_obj_errMsgPanel = message;
+        growth.m_obj_reviewPanel = review;
+        growth.m_obj_ttrPanel = overlay;
+
+        controller.m_mergePanel = board;
+        controller.m_selectPanel = select;
+        controller.m_selectPanelPlace = selectPlace;
+        select.m_obj_ttrPanel = overlay;
+        select.m_cameraBtn = camera;
+        itemGet.m_obj_selectPanel = select;
+        controller.m_pref_dollPanel = dressDoll;
+        controller.m_pref_dollPanel2 = boardDoll;
+        controller.m_dollPanel2 = dollPlace;
+        controller.m_cristalText = crystalText;
+        controller.m_cristalBtn = crystalBtn;
+        controller.m_cristalBtnAnmn = bonusReady;
+        controller.m_cristalBtnAdd = advertBonus;
+        controller.m_settingBtn = settings;
+        controller.m_zukanBtn = book;
+        controller.m_cameraBtn = camera;
+        controller.m_boxBtn = shop;
+        controller.m_toDressBtn = toDress;
+        controller.m_toBoardBtn = toBoard;
+        controller.m_obj_zukanPanel = Later("m_obj_zukanPanel");
+        controller.m_obj_prevewPanel = Later("m_obj_prevewPanel");
+        controller.m_obj_SettngPanel = Later("m_obj_SettngPanel");
+        controller.m_obj_cristalGetPanel = Later("m_obj_cristalGetPanel");
+        controller.m_obj_cristalBuyPanel = Later("m_obj_cristalBuyPanel");
+        controller.m_obj_Ad = Later("m_obj_Ad");
+        controller.m_obj_fuusennBtn1 = Later("m_obj_fuusennBtn1");
+        controller.m_obj_reviewPanel = review;
+        controller.m_obj_errMsgPanel = message;
+        controller.m_indecator = busy;
+        controller.m_obj_ttrPanel = overlay;
+
+        overlay.Node.GetComponent<TutorialPointer>()!.Target = step => TutorialTarget.Of(step, controller);
+    }
+}
