@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using Pimsywick.Tools.Art;
 using Pimsywick.Tools.Audio;
+using Pimsywick.Tools.Board;
 using Pimsywick.Tools.Doll;
 
 namespace Pimsywick.Tools;
@@ -23,6 +24,7 @@ public static class Program
             DollViewCommand.Create(),
             SoundCheckCommand.Create(),
             SoundExportCommand.Create(),
+            BoardFixtureCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)
