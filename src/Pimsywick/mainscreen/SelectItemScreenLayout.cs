@@ -22,6 +22,7 @@ public static class SelectItemScreenLayout
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
         var controller = root.AddComponent<go_selectItem>();
+        root.AddComponent<HoverFeedback>();
         controller.m_backImg = MainSkin.Picture(root, "m_backImg", null, 0, 0, 1080, 1920);
 
         // Board mode: the doll above the board, a tap on her speeds up the box timer.

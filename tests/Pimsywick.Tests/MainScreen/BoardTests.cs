@@ -294,4 +294,25 @@ public sealed class BoardTests : MainScreenTest
         Host.Tap("closeBtn");
         Assert.False(Host.IsVisible(Pimsywick.MainScreen.MessagePanelLayout.Name));
     }
+
+    [Fact]
+    public void The_pressable_thing_under_the_resting_pointer_grows_and_an_empty_slot_does_not()
+    {
+        EnterMainScreen();
+        SetBoard(3, 1);
+        var hover = Host.Runtime.Root.GetComponent<Pimsywick.MainScreen.HoverFeedback>()!;
+        Host.Runtime.Pointer.Hover(Tile(0).Node.WorldPosition);
+        Host.Step();
+        Assert.Equal(Tile(0).Node, hover.Hovered);
+        Assert.Equal(Pimsywick.MainScreen.HoverFeedback.Grow, Tile(0).Node.LocalScale.X, 3);
+
+        Host.Runtime.Pointer.Hover(Tile(1).Node.WorldPosition);
+        Host.Step();
+        Assert.Null(hover.Hovered);
+        Assert.Equal(1f, Tile(0).Node.LocalScale.X);
+
+        Host.Runtime.Pointer.Hover(Host.Find("m_toDressBtn").WorldPosition);
+        Host.Step();
+        Assert.Equal("m_toDressBtn", hover.Hovered?.Name);
+    }
 }
