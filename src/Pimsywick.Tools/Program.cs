@@ -4,6 +4,7 @@ using Pimsywick.Tools.Art;
 using Pimsywick.Tools.Audio;
 using Pimsywick.Tools.Board;
 using Pimsywick.Tools.Doll;
+using Pimsywick.Tools.DressUp;
 
 namespace Pimsywick.Tools;
 
@@ -22,6 +23,7 @@ public static class Program
             ArtCommands.ExportCommand(),
             ArtCommands.SheetCommand(),
             DollViewCommand.Create(),
+            DressUpTourCommand.Create(),
             SoundCheckCommand.Create(),
             SoundExportCommand.Create(),
             BoardFixtureCommand.Create(),
