@@ -35,7 +35,7 @@ public static class Program
             var bounds = host.Window.ClientBounds;
             ProbeLog.Write($"window {bounds.X} {bounds.Y} {bounds.Width} {bounds.Height}");
             ProbeLog.Write($"viewport {host.CanvasViewport.X} {host.CanvasViewport.Y} {host.CanvasViewport.Width} {host.CanvasViewport.Height}");
-            foreach (var name in new[] { "from", "to", "counter" })
+            foreach (var name in new[] { "from", "to", "counter", "modal" })
             {
                 var p = host.CanvasToWindow(runtime.Find(name)!.WorldPosition);
                 ProbeLog.Write($"node {name} {p.X:0} {p.Y:0}");

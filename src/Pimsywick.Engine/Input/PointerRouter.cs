@@ -178,21 +178,38 @@ public sealed class PointerRouter
         dragging = false;
     }
 
-    /// <summary>The front-most hit node at a canvas point, or null.</summary>
-    public Node? HitTest(Vector2 canvas, Node? exclude = null) => HitTest(runtime.Root, canvas, exclude);
+    /// <summary>
+    /// The front-most hit node at a canvas point, or null: the overlay's panels first, then the screen. A modal
+    /// panel is hit anywhere its content is not, so nothing below it can be; a clip region hides its subtree from
+    /// the pointer outside its rectangle.
+    /// </summary>
+    public Node? HitTest(Vector2 canvas, Node? exclude = null)
+    {
+        var layers = runtime.Layers.ToArray();
+        for (var i = layers.Length - 1; i >= 0; i--)
+            if (HitTest(layers[i], canvas, exclude) is { } hit) return hit;
+        return null;
+    }
 
     private static Node? HitTest(Node node, Vector2 canvas, Node? exclude)
     {
         if (!node.ActiveInHierarchy || node == exclude) return null;
-        foreach (var group in node.GetComponents<InputGroup>())
-            if (!group.BlocksRaycasts) return null;
+        foreach (var c in node.Components)
+        {
+            if (c.IsDestroyed) continue;
+            if (c is InputGroup { BlocksRaycasts: false }) return null;
+            if (c is IClipRegion { Clips: true } && !node.ContainsCanvasPoint(canvas)) return null;
+        }
         for (var i = node.Children.Count - 1; i >= 0; i--)
         {
             var hit = HitTest(node.Children[i], canvas, exclude);
             if (hit is not null) return hit;
         }
-        foreach (var target in node.GetComponents<IRaycastTarget>())
-            if (target.RaycastTarget && node.ContainsCanvasPoint(canvas)) return node;
+        foreach (var c in node.Components)
+        {
+            if (c.IsDestroyed || c is not IRaycastTarget { RaycastTarget: true }) continue;
+            if (c is Panel || node.ContainsCanvasPoint(canvas)) return node;
+        }
         return null;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 
@@ -29,15 +30,10 @@ public sealed class obj_eyeeyelid : Component
 
     public void onEyeOpenClose2() => setStage(true, EyelashClosed, 3);
 
-    protected override void OnAnimationEvent(string function)
-    {
-        switch (function)
-        {
-            case nameof(onEyeOpen): onEyeOpen(); break;
-            case nameof(onEyeOpenClose1): onEyeOpenClose1(); break;
-            case nameof(onEyeOpenClose2): onEyeOpenClose2(); break;
-        }
-    }
+    protected override void Awake() => GetComponent<Animator>()?
+        .On(nameof(onEyeOpen), onEyeOpen)
+        .On(nameof(onEyeOpenClose1), onEyeOpenClose1)
+        .On(nameof(onEyeOpenClose2), onEyeOpenClose2);
 
     private void setStage(bool closedLids, string suffix, int stage)
     {

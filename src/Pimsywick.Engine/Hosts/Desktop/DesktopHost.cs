@@ -205,7 +205,7 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("first frame", e); }
     }
 
-    private void DrawScene() => renderer?.Draw(Runtime.Root, Runtime.Scaler.ScaleFactor);
+    private void DrawScene() => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor);
 
     // The frame again into a target of the viewport's size, read back and written as PNG after it was shown.
     private void WriteCaptures(IReadOnlyList<string> names, Rectangle viewport)

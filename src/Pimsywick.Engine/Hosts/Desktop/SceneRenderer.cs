@@ -33,9 +33,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the tree into the current viewport, which shows the whole canvas (pixelsPerUnit pixels a canvas unit).
+    /// Draws the trees, first to last (the screen, then the overlay's panels over it), into the current viewport,
+    /// which shows the whole canvas (pixelsPerUnit pixels a canvas unit).
     /// </summary>
-    public void Draw(Node root, float pixelsPerUnit)
+    public void Draw(IEnumerable<Node> layers, float pixelsPerUnit)
     {
         var viewport = batch.GraphicsDevice.Viewport;
         // canvas (origin centre, y up) → viewport pixels (origin top-left, y down)
@@ -43,7 +44,7 @@ public sealed class SceneRenderer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
         try
         {
-            DrawNode(root, canvasToPixel, 1f, false);
+            foreach (var root in layers) DrawNode(root, canvasToPixel, 1f, false);
         }
         finally
         {
