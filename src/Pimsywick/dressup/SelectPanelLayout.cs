@@ -109,7 +109,7 @@ public static class SelectPanelLayout
                 on.AddComponent(new Image { Sprite = TabOnSprite, RaycastTarget = false });
                 on.SetActive(false);
                 panel.m_tabOnMarks[mode] = on;
-                tab.CreateChild("icon", 0, 0, 74, 74).AddComponent(new Image { Sprite = "doll/btn/btn" + mode, RaycastTarget = false });
+                tab.CreateChild("icon", 0, 0, 74, 74).AddComponent(new Image { Sprite = ItemCategories.Find(mode)!.Icon, RaycastTarget = false });
                 if (Array.IndexOf(obj_selectPanel.BadgeModes, mode) >= 0) SetBadge(panel, mode, Badge(tab, mode));
             }
         }

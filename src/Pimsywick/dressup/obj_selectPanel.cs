@@ -51,9 +51,8 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         SELECT_MODE_Ring, SELECT_MODE_Ribbon, SELECT_MODE_Item, SELECT_MODE_hair, SELECT_MODE_back, SELECT_MODE_Megane,
     ];
 
-    // Shadow, highlight, hair and background list 8 per page yet always keep an item.
-    private static bool HasRemoveButton(int mode) =>
-        util_SaveData.getPageItemCnt(mode) == 8 && mode is not (SELECT_MODE_Shadow or SELECT_MODE_HighLight or SELECT_MODE_hair or SELECT_MODE_back);
+    // Only what can be taken off has a remove button: shadow, highlight, hair and background always keep an item.
+    private static bool HasRemoveButton(int mode) => ItemCategories.Find(mode)?.CanBeEmptied ?? false;
 
     private readonly List<ItemData> owned = new(MaxListCnt);
 
@@ -172,7 +171,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
             if (perPage == 8)
             {
                 bool removable = HasRemoveButton(m_selectMode);
-                if (removable) m_delBtnImg.Sprite = "doll/btn/btn" + m_selectMode.ToString(CultureInfo.InvariantCulture);
+                if (removable) m_delBtnImg.Sprite = ItemCategories.Find(m_selectMode)!.Icon;
                 m_delBtn.SetActive(removable);
                 m_colorPanel.SetActive(false);
             }
