@@ -43,6 +43,11 @@ public sealed class obj_selectPanel : Component, IScrollHandler
     public Dictionary<int, Node> m_tabOnMarks = new();
     /// <summary>"page / pages" under the list while there is more than one page.</summary>
     public Label? m_pageText;
+    /// <summary>
+    /// Told after the list changed: −1 for the previous page, 1 for the next, 0 for a new category, so the layout
+    /// can move the list the way the player turned it.
+    /// </summary>
+    public Action<int>? m_listChanged;
 
     /// <summary>The categories whose tab carries a new-item badge.</summary>
     public static readonly int[] BadgeModes =
@@ -71,6 +76,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         m_selectMode = mode;
         m_nowPage = 1;
         setItem();
+        m_listChanged?.Invoke(0);
         setNew(mode, false);
         // The listing cleared the category's new flags; store them with the item file.
         var table = util_SaveData.getItemDataBaseObj(mode);
@@ -83,6 +89,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         if (m_nowPage < 2) return;
         m_nowPage--;
         setItem();
+        m_listChanged?.Invoke(-1);
     }
 
     public void onRithg()
@@ -90,6 +97,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         if (m_nowPage >= PageCount(m_activeItemCnt, util_SaveData.getPageItemCnt(m_selectMode))) return;
         m_nowPage++;
         setItem();
+        m_listChanged?.Invoke(1);
     }
 
     /// <summary>The mouse wheel over the tray: turning it towards the player shows the next page.</summary>
