@@ -24,29 +24,29 @@ public static class HouseAdCardLayout
         var root = panel.Node;
         var card = root.CreateChild("card", 0, 0, 1000, 1800);
         card.AddComponent(new Image { Sprite = "ui/advert/card" });
-        var card_ = root.AddComponent<HouseAdCard>();
-        card_.m_panel = panel;
+        var advert = root.AddComponent<HouseAdCard>();
+        advert.m_panel = panel;
         int i = language is >= 1 and <= 4 ? language - 1 : 0;
 
         var mark = MainSkin.Picture(card, "adMark", "ui/board/progress", -380, 810, 170, 64).Node;
         MainSkin.Caption(mark, "label", AdMark[i], 150, 50, 34);
         MainSkin.Picture(card, "ring", "ui/advert/ring", 260, 800, 120, 120);
-        card_.m_adCountText = MainSkin.Text(card, "m_adCountText", "", 260, 800, 90, 80, 56);
-        MainSkin.IconButton(card, "m_adCloseBtn", "ui/icon/close", 400, 800, 110, card_.onClose);
+        advert.m_adCountText = MainSkin.Text(card, "m_adCountText", "", 260, 800, 90, 80, 56);
+        MainSkin.IconButton(card, "m_adCloseBtn", "ui/icon/close", 400, 800, 110, advert.onClose);
 
         MainSkin.Picture(card, "m_adArt", creative.Picture, 0, 250, 880, 880);
         var title = MainSkin.Text(card, "m_adTitle", creative.Title(language), 0, -300, 900, 120, 78);
         title.Color = StartSkinInk;
         MainSkin.Text(card, "m_adLine", creative.Line(language), 0, -440, 840, 160, 44);
-        MainSkin.Picture(card, "logo", "ui/title/logo", 0, -620, 420, 150);
+        MainSkin.Picture(card, "logo", "ui/title/logo", 0, -620, 450, 150);
 
         var bar = card.CreateChild("m_adBar", 0, -790, 820, 80);
         MainSkin.Picture(bar, "frame", "ui/timeBar/frame", 0, 0, 820, 60);
-        card_.m_adProgress = MainSkin.Picture(bar, "m_adProgress", "ui/timeBar/fill", 0, 0, 820, 60);
-        card_.m_adProgress.Fill = ImageFill.Horizontal;
+        advert.m_adProgress = MainSkin.Picture(bar, "m_adProgress", "ui/timeBar/fill", 0, 0, 820, 60);
+        advert.m_adProgress.Fill = ImageFill.Horizontal;
         MainSkin.Picture(bar, "crystal", "ui/icon/crystal", -470, 0, 84, 84);
         MainSkin.Text(card, "m_adHint", RewardHint[i], 0, -720, 820, 60, 36);
-        return card_;
+        return advert;
     }
 
     private static readonly Color StartSkinInk = Screens.Start.StartSkin.ButtonInk;
