@@ -27,7 +27,7 @@ public static class CristalBuyPanelLayout
         });
         box.SetActive(false);
         panel.m_boxButton = box;
-        MainSkin.TextButton(card, "closeBtn", "OK", 0, -280, 330, 130, panel.hidePanel);
+        MainSkin.TextButton(card, "closeWaitBtn", "OK", 0, -280, 330, 130, panel.hidePanel);
         return panel;
     }
 }

@@ -17,12 +17,12 @@ public static class KakuninnCristalAdLayout
         MainSkin.Picture(reward, "pill", "ui/board/counter", 0, 0, 380, 110);
         MainSkin.Picture(reward, "icon", "ui/icon/crystal", -130, 4, 90, 90);
         MainSkin.Text(reward, "amount", go_selectItem.CristalLabel(util_SaveData.DailyBonusCristalCnt), 40, 0, 230, 90, 56);
-        var yes = MainSkin.TextButton(card, "okBtn", "", 190, -270, 330, 130, () =>
+        var yes = MainSkin.TextButton(card, "okAdBtn", "", 190, -270, 330, 130, () =>
         {
             panel.onOK();
             accept();
         }, "ui/button/mint");
-        var no = MainSkin.TextButton(card, "cancelBtn", "", -190, -270, 330, 130, panel.hidePanel, "ui/button/grey");
+        var no = MainSkin.TextButton(card, "cancelAdBtn", "", -190, -270, 330, 130, panel.hidePanel, "ui/button/grey");
         panel.m_doText = yes.Find("label")!.GetComponent<Label>()!;
         panel.m_notdoText = no.Find("label")!.GetComponent<Label>()!;
         return panel;
