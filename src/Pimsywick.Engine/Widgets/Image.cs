@@ -9,20 +9,26 @@ namespace Pimsywick.Engine.Widgets;
 public sealed class Image : Component, IRaycastTarget
 {
     /// <summary>Resource path of the picture ("box/3"); null shows nothing (or a plain rectangle of the tint if <see cref="DrawWithoutSprite"/>).</summary>
-    public string? Sprite { get; set; }
+    public string? Sprite { get => sprite; set => SetShown(ref sprite, value); }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => color; set => SetShown(ref color, value); }
 
     public bool RaycastTarget { get; set; } = true;
 
-    public ImageFill Fill { get; set; } = ImageFill.Simple;
+    public ImageFill Fill { get => fill; set => SetShown(ref fill, value); }
 
     /// <summary>0..1, for <see cref="ImageFill.Horizontal"/> and <see cref="ImageFill.Vertical"/>.</summary>
-    public float FillAmount { get; set; } = 1f;
+    public float FillAmount { get => fillAmount; set => SetShown(ref fillAmount, value); }
 
     /// <summary>When no sprite is set, draw a plain rectangle in the tint (backdrops, dimmers).</summary>
-    public bool DrawWithoutSprite { get; set; }
+    public bool DrawWithoutSprite { get => drawWithoutSprite; set => SetShown(ref drawWithoutSprite, value); }
 
     /// <summary>Mirror the picture horizontally.</summary>
-    public bool FlipX { get; set; }
+    public bool FlipX { get => flipX; set => SetShown(ref flipX, value); }
+
+    private string? sprite;
+    private Color color = Color.White;
+    private ImageFill fill = ImageFill.Simple;
+    private float fillAmount = 1f;
+    private bool drawWithoutSprite, flipX;
 }
