@@ -1,4 +1,4 @@
 namespace Pimsywick.Engine.Animation;
 
-/// <summary>A marked moment of a clip: the animator calls OnAnimationEvent(Function) on its node's components.</summary>
+/// <summary>A marked moment of a clip: the animator calls the handlers registered for <see cref="Function"/> (<see cref="Animator.On"/>).</summary>
 public sealed record AnimationEvent(float Time, string Function);

@@ -4,12 +4,14 @@ namespace Pimsywick.Engine.Animation;
 
 /// <summary>
 /// Plays named clips on its node and the nodes below it. Events fire once each time the play head passes their
-/// moment (also on the frame a clip reaches its end) and call OnAnimationEvent on the components of the animator's
-/// node. Showing the node restarts <see cref="DefaultState"/>. A non-looping clip holds its last frame when done.
+/// moment (also on the frame a clip reaches its end) and call the handlers registered for their name with
+/// <see cref="On"/>, in the order registered; an event nobody handles does nothing. Showing the node restarts
+/// <see cref="DefaultState"/>. A non-looping clip holds its last frame when done.
 /// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, List<Action>> handlers = new(StringComparer.Ordinal);
     private AnimationClip? clip;
     private float time;
     private int generation;
@@ -35,6 +37,18 @@ public sealed class Animator : Component
     }
 
     public bool HasState(string state) => clips.ContainsKey(state);
+
+    /// <summary>
+    /// Calls the handler each time an event of that name fires (components register theirs in Awake). A handler
+    /// that throws is logged; the others still run.
+    /// </summary>
+    public Animator On(string eventName, Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (!handlers.TryGetValue(eventName, out var list)) handlers[eventName] = list = new List<Action>();
+        list.Add(handler);
+        return this;
+    }
 
     /// <summary>Starts a state from its beginning; its first frame and its events at time 0 apply at once.</summary>
     public void Play(string state)
@@ -126,10 +140,10 @@ public sealed class Animator : Component
 
     private void Fire(AnimationEvent e)
     {
-        foreach (var component in Node.Components.ToArray())
+        if (!handlers.TryGetValue(e.Function, out var list)) return;
+        foreach (var handler in list.ToArray())
         {
-            if (component.IsDestroyed) continue;
-            try { component.OnAnimationEvent(e.Function); }
+            try { handler(); }
             catch (Exception ex) { GameRuntime.LogTo(Runtime, $"Animation event '{e.Function}' on '{Node.Name}' failed: {ex}"); }
         }
     }

@@ -33,9 +33,6 @@ public abstract class Component
     /// <summary>The app was minimised (true) or restored (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
 
-    /// <summary>An animation event of an <c>Animator</c> on the same node reached its marked moment.</summary>
-    protected internal virtual void OnAnimationEvent(string function) { }
-
     /// <summary>
     /// Runs a coroutine, resumed once per frame after every component's update. It ends when it finishes, when it
     /// is stopped, or when this component's node is hidden or destroyed. On a hidden, destroyed or detached node

@@ -1,3 +1,4 @@
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Input;
 using Pimsywick.Engine.Resources;
 using Pimsywick.Engine.Tasks;
@@ -7,7 +8,7 @@ namespace Pimsywick.Engine.Core;
 
 /// <summary>
 /// The host-independent game loop: screens registered and loaded by name, the node tree of the current screen,
-/// per-frame updates, coroutines, pointer routing, pause notifications, capture requests and the log.
+/// per-frame updates, tweens, coroutines, pointer routing, pause notifications, capture requests and the log.
 /// A host calls, each frame: <see cref="Tick"/>, draws <see cref="Root"/>, then <see cref="EndFrame"/>.
 /// </summary>
 public sealed class GameRuntime
@@ -31,6 +32,7 @@ public sealed class GameRuntime
         var reference = Options.ReferenceSize;
         Scaler = new CanvasScaler((int)reference.X, (int)reference.Y, reference);
         Coroutines = new CoroutineScheduler(() => time, () => FrameCount, Log);
+        Tweens = new TweenRunner(() => FrameCount, Log);
         Pointer = new PointerRouter(this);
         root = NewRoot();
         persistent = new Node("Persistent");
@@ -81,6 +83,9 @@ public sealed class GameRuntime
     public ResourceLibrary Resources { get; }
     public CanvasScaler Scaler { get; }
     public CoroutineScheduler Coroutines { get; }
+
+    /// <summary>The running tweens of every node (see <see cref="Node.MoveTo"/> and the other short methods).</summary>
+    public TweenRunner Tweens { get; }
     public PointerRouter Pointer { get; }
 
     /// <summary>The root of the current screen: a node the size of the canvas, centred on the screen.</summary>
@@ -171,6 +176,7 @@ public sealed class GameRuntime
             }
             Guard(this, component, "Update", component.Update);
         }
+        Tweens.Tick(DeltaTime);
         Coroutines.Tick();
     }
 

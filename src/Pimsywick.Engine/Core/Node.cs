@@ -7,7 +7,7 @@ namespace Pimsywick.Engine.Core;
 /// position (x, y, z) in canvas units from the parent's centre with y up, a local scale, a rotation in degrees,
 /// a size, an alpha that multiplies down the tree, and components.
 /// </summary>
-public sealed class Node
+public sealed partial class Node
 {
     private readonly List<Node> children = new();
     private readonly List<Component> components = new();

@@ -63,7 +63,9 @@ public static class ArtCommands
             }
             using (var dolls = ContactSheet.Dolls(pack, SampleOutfits.All))
                 SaveBitmap(dolls, Path.Combine(outDir, "dolls.png"));
-            stdout.WriteLine($"wrote {sheets + 1} sheets to {outDir}");
+            using (var blinks = ContactSheet.Blinks(pack, SampleOutfits.All.Take(6).ToList()))
+                SaveBitmap(blinks, Path.Combine(outDir, "blinks.png"));
+            stdout.WriteLine($"wrote {sheets + 2} sheets to {outDir}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -34,7 +34,7 @@ internal static class AccessoryPainter
                 }
                 break;
             case 2: // wand
-                using (var stick = Ink.Line(Palette.White, 6)) c.DrawLine(x, y + 40, x + 6, y - 80, stick);
+                Stick(c, x, y + 40, x + 6, y - 80, 6, Palette.White);
                 using (var star = Ink.Star(x + 6, y - 96, 28)) Ink.Shape(c, star, Palette.Gold, 3);
                 Ink.Circle(c, x + 6, y - 96, 7, colour, 2);
                 break;
@@ -62,7 +62,7 @@ internal static class AccessoryPainter
                 Ink.Circle(c, x + 4, y - 92, 6, Ink.Rgb(0xE8505B), 2);
                 break;
             case 7: // lollipop
-                using (var stick = Ink.Line(Palette.White, 5)) c.DrawLine(x, y + 30, x, y - 60, stick);
+                Stick(c, x, y + 30, x, y - 60, 5, Palette.White);
                 using (var pop = Ink.Ellipse(x, y - 90, 34, 34))
                 {
                     Ink.Shape(c, pop, colour);
@@ -99,7 +99,12 @@ internal static class AccessoryPainter
                 else if (t == 1)
                 {
                     using var cake = new SKPath(); cake.MoveTo(x - 36, y + 30); cake.LineTo(x + 36, y + 30); cake.LineTo(x + 36, y - 8); cake.LineTo(x - 36, y - 24); cake.Close();
-                    Ink.Shape(c, cake, Palette.Cream); using var cream = Ink.Line(colour, 8); c.DrawLine(x - 34, y - 18, x + 34, y - 4, cream);
+                    Ink.Shape(c, cake, Palette.Cream, 0);
+                    // the frosting follows the slice's sloped top, inside its outline
+                    using var frosting = new SKPath(); frosting.MoveTo(x - 36, y - 24); frosting.LineTo(x + 36, y - 8); frosting.LineTo(x + 36, y + 2);
+                    frosting.QuadTo(x + 24, y + 8, x + 16, y - 2); frosting.QuadTo(x, y + 4, x - 12, y - 8); frosting.QuadTo(x - 26, y - 6, x - 36, y - 12); frosting.Close();
+                    Ink.Shape(c, frosting, colour, 0);
+                    Ink.Stroke(c, cake, Ink.OutlineOf(Palette.Cream), 4);
                     Ink.Circle(c, x + 10, y - 22, 9, Ink.Rgb(0xE8505B), 2.5f);
                 }
                 else
@@ -109,6 +114,15 @@ internal static class AccessoryPainter
                 break;
         }
     });
+
+    /// <summary>A pale stick with a darker outline, so it shows on pale frames and backgrounds.</summary>
+    private static void Stick(SKCanvas c, float x0, float y0, float x1, float y1, float width, SKColor colour)
+    {
+        using var edge = Ink.Line(Ink.OutlineOf(colour), width + 5);
+        c.DrawLine(x0, y0, x1, y1, edge);
+        using var stick = Ink.Line(colour, width);
+        c.DrawLine(x0, y0, x1, y1, stick);
+    }
 
     private static void DrawBear(SKCanvas c, float x, float y, SKColor colour)
     {

@@ -55,13 +55,6 @@ internal static class BackgroundPainter
         Gradient(c, top, bottom);
         for (int i = 0; i < 10; i++) Ink.Glow(c, seed.Range(0, Width), seed.Range(0, Height), seed.Range(60, 160), new SKColor(255, 255, 255, 120));
         Sparkles(c, ref seed, 26, new SKColor(255, 255, 255, 220));
-        Floor(c, Ink.Darker(bottom, 0.05f));
-    }
-
-    private static void Floor(SKCanvas c, SKColor colour)
-    {
-        using var f = Ink.Fill(Ink.Alpha(colour, 0.9f));
-        c.DrawOval(new SKRect(60, 860, 480, 930), f);
     }
 
     private static void Wallpaper(SKCanvas c, PatternKind pattern, SKColor colour, ref ArtSeed seed)
@@ -75,7 +68,6 @@ internal static class BackgroundPainter
         c.DrawRect(0, 700, Width, 260, wain);
         using var rail = Ink.Fill(Palette.White);
         c.DrawRect(0, 692, Width, 14, rail);
-        Floor(c, Ink.Darker(colour, 0.05f));
     }
 
     private static readonly (uint Top, uint Bottom)[] Skies =
@@ -152,26 +144,42 @@ internal static class BackgroundPainter
         Hills(c, Ink.Rgb(0x5A5E9E), 800);
     }
 
+    // A bedroom: the window and the bed stand to the sides so nothing sits right behind the doll's head.
     private static void Room(SKCanvas c, ref ArtSeed seed)
     {
         Gradient(c, Ink.Rgb(0xFBE3EA), Ink.Rgb(0xFFF2F5), 0, 720);
         using var all = new SKPath();
         all.AddRect(new SKRect(0, 0, Width, 720));
         Pattern.Draw(c, all, PatternKind.Stripes, Ink.Rgb(0xF8CADB), 1.8f);
-        using (var win = Ink.RoundRect(150, 150, 240, 300, 120)) { Ink.Flat(c, win, Ink.Rgb(0xBFE4FA), 10, Palette.White); }
-        Cloud(c, 230, 300, 0.6f, Palette.White);
-        using (var bar = Ink.Line(Palette.White, 8)) { c.DrawLine(270, 150, 270, 450, bar); c.DrawLine(150, 320, 390, 320, bar); }
-        using (var curtain = Ink.Fill(Ink.Rgb(0xF6A9C3)))
+        // the window, high on the right
+        using (var win = Ink.RoundRect(392, 96, 124, 220, 62)) Ink.Flat(c, win, Ink.Rgb(0xBFE4FA), 8, Palette.White);
+        Cloud(c, 446, 220, 0.45f, Palette.White);
+        using (var bar = Ink.Line(Palette.White, 6)) { c.DrawLine(454, 100, 454, 312, bar); c.DrawLine(396, 210, 512, 210, bar); }
+        using (var curtain = new SKPath())
         {
-            c.DrawRoundRect(120, 130, 50, 340, 24, 24, curtain);
-            c.DrawRoundRect(370, 130, 50, 340, 24, 24, curtain);
+            curtain.MoveTo(376, 80); curtain.LineTo(412, 80); curtain.QuadTo(400, 220, 424, 340); curtain.QuadTo(396, 352, 372, 340); curtain.QuadTo(384, 220, 376, 80); curtain.Close();
+            Ink.Shape(c, curtain, Ink.Rgb(0xF6A9C3), 3);
         }
+        using (var rod = Ink.Line(Ink.Rgb(0xD9A7B8), 6)) c.DrawLine(368, 80, Width, 80, rod);
+        // a framed heart on the left wall
+        using (var frame = Ink.RoundRect(40, 150, 96, 112, 10)) Ink.Shape(c, frame, Palette.Cream, 5, Ink.Rgb(0xD9A67E));
+        using (var heart = Ink.Heart(88, 208, 46)) Ink.Shape(c, heart, Ink.Rgb(0xF28BAA), 3);
+        // wood floor
         Gradient(c, Ink.Rgb(0xE8C9A8), Ink.Rgb(0xD9B08E), 720, Height);
         using (var boards = Ink.Line(Ink.Alpha(Ink.Rgb(0xC49471), 0.6f), 3))
             for (float y = 760; y < Height; y += 50) c.DrawLine(0, y, Width, y, boards);
         using (var rug = Ink.Ellipse(270, 880, 210, 50)) Ink.Shape(c, rug, Ink.Rgb(0xC9B3EE), 0);
-        using (var shelf = Ink.RoundRect(20, 560, 90, 160, 12)) Ink.Shape(c, shelf, Ink.Rgb(0xFFF6E9), 4);
-        for (int i = 0; i < 3; i++) Ink.Circle(c, 46 + i * 20, 548, 12, Palette.Pick(Palette.Cloth, i * 4), 3);
+        // the bed's foot on the left, a lamp on a little table on the right
+        using (var bed = Ink.RoundRect(-30, 600, 150, 160, 24)) Ink.Shape(c, bed, Ink.Rgb(0xFFF6E9), 4);
+        using (var quilt = Ink.RoundRect(-30, 660, 156, 110, 18))
+        {
+            Ink.Shape(c, quilt, Ink.Rgb(0xA8D8F0), 4);
+            Pattern.Draw(c, quilt, PatternKind.Check, Ink.Rgb(0xA8D8F0));
+            Ink.Stroke(c, quilt, Ink.OutlineOf(Ink.Rgb(0xA8D8F0)), 4);
+        }
+        using (var table = Ink.RoundRect(440, 610, 80, 110, 10)) Ink.Shape(c, table, Ink.Rgb(0xE7BE8A), 4);
+        using (var shade = new SKPath()) { shade.MoveTo(452, 600); shade.LineTo(508, 600); shade.LineTo(496, 556); shade.LineTo(464, 556); shade.Close(); Ink.Shape(c, shade, Ink.Rgb(0xFFE08A), 3); }
+        using (var stem = Ink.Line(Ink.Rgb(0xC99A6B), 5)) c.DrawLine(480, 600, 480, 610, stem);
     }
 
     private static void Garden(SKCanvas c, ref ArtSeed seed, SKColor sky)
@@ -197,7 +205,7 @@ internal static class BackgroundPainter
         Gradient(c, units == 0 ? Ink.Rgb(0x8ED3F5) : Ink.Rgb(0xF9B7A6), units == 0 ? Ink.Rgb(0xE6F7FF) : Ink.Rgb(0xFFE2B5), 0, 560);
         Ink.Glow(c, 400, 200, 120, new SKColor(255, 250, 210, 200));
         Ink.Circle(c, 400, 200, 44, Ink.Rgb(0xFFF0A8));
-        Gradient(c, Ink.Rgb(0x74C6E6), Ink.Rgb(0xA6E4F2), 560, 720);
+        Gradient(c, Ink.Rgb(0x74C6E6), Ink.Rgb(0xA6E4F2), 560, 760);
         using (var wave = Ink.Line(new SKColor(255, 255, 255, 180), 5))
             for (int i = 0; i < 6; i++) { float y = 580 + i * 24; c.DrawLine(seed.Range(0, 300), y, seed.Range(300, Width), y, wave); }
         using var sand = new SKPath();
@@ -265,7 +273,10 @@ internal static class BackgroundPainter
     private static void Sea(SKCanvas c, int units, ref ArtSeed seed)
     {
         Gradient(c, Ink.Rgb(0x9EE0F0), units == 2 ? Ink.Rgb(0x7A80C8) : Ink.Rgb(0x4FA3C8));
-        using var ray = Ink.Fill(new SKColor(255, 255, 255, 40));
+        using var ray = new SKPaint { IsAntialias = true };
+        // light from above, fading to nothing before the sea floor
+        ray.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 700),
+            [new SKColor(255, 255, 255, 60), new SKColor(255, 255, 255, 24), new SKColor(255, 255, 255, 0)], [0, 0.5f, 1], SKShaderTileMode.Clamp);
         for (int i = 0; i < 5; i++)
         {
             using var p = new SKPath();

@@ -37,6 +37,9 @@ internal static class BodyPainter
 
     public static PixelImage Legs() => ArtCanvas.Render(DollLayout.CanvasWidth, DollLayout.CanvasHeight, c =>
     {
+        // her shadow on the floor travels with her, wherever a screen stands her
+        using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 46), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
+            c.DrawOval(new SKRect(DollFigure.Cx - 74, 900, DollFigure.Cx + 74, 926), shadow);
         foreach (int side in new[] { -1, 1 })
         {
             using var leg = DollFigure.Leg(side);

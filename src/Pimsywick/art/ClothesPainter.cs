@@ -139,7 +139,8 @@ internal static class ClothesPainter
         {
             foreach (int side in new[] { -1, 1 })
             {
-                using var strap = Ink.RoundRect(DollFigure.Mirror(side < 0 ? 284 : 344, side) - (side < 0 ? 0 : 12), 424, 12, 60, 6);
+                // one strap over each shoulder, mirrored about the centre line
+                using var strap = Ink.RoundRect(DollFigure.Mirror(290, side) - 6, 424, 12, 60, 6);
                 var u = shape.Op(strap, SKPathOp.Union);
                 if (u != null) { shape.Dispose(); shape = u; }
             }
@@ -296,7 +297,8 @@ internal static class ClothesPainter
             if (cut.Extras.HasFlag(Extra.WaistBow)) Bow(c, 320, cut.WaistY, 1f, accent);
             else Ink.Circle(c, 320, cut.WaistY, 8, Palette.Gold, 2.5f);
         }
-        if (cut.Extras.HasFlag(Extra.ChestBow)) Bow(c, 320, cut.Neck == Neck.Sweetheart ? 466 : 440, 0.8f, accent);
+        // the chest bow sits on the neckline
+        if (cut.Extras.HasFlag(Extra.ChestBow)) Bow(c, 320, cut.Neck switch { Neck.Sweetheart => 466, Neck.Straps => 476, _ => 440 }, 0.8f, accent);
         if (cut.Extras.HasFlag(Extra.Scarf)) Bow(c, 320, 482, 0.8f, Ink.Rgb(0xF26D8C));
         if (cut.Extras.HasFlag(Extra.Obi))
         {

@@ -45,6 +45,32 @@ internal static class ContactSheet
             c.DrawRect(x, y, Math.Min(14, r.Right - x), Math.Min(14, r.Bottom - y), dark);
     }
 
+    /// <summary>The face of each look at the three eye stages (open, half closed, closed), at full size.</summary>
+    public static SKBitmap Blinks(IPictureSource pack, IReadOnlyList<(string Name, DollLook Look)> looks)
+    {
+        var face = SKRectI.Create(170, 150, 300, 240);
+        int rows = looks.Count;
+        var bitmap = new SKBitmap(16 + 3 * (face.Width + 16) + 180, 16 + rows * (face.Height + 16), SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var c = new SKCanvas(bitmap);
+        c.Clear(new SKColor(250, 246, 250));
+        for (int row = 0; row < rows; row++)
+        {
+            var (name, look) = looks[row];
+            float y = 16 + row * (face.Height + 16);
+            ArtFonts.Text(c, name, 90, y + face.Height / 2f, 24, Palette.Ink1);
+            for (int stage = 1; stage <= 3; stage++)
+            {
+                float x = 180 + (stage - 1) * (face.Width + 16);
+                c.Save();
+                c.ClipRect(SKRect.Create(x, y, face.Width, face.Height));
+                c.Translate(x - face.Left, y - face.Top);
+                DollComposer.Draw(c, pack, look with { EyeStage = stage });
+                c.Restore();
+            }
+        }
+        return bitmap;
+    }
+
     public static SKBitmap Dolls(IPictureSource pack, IReadOnlyList<(string Name, DollLook Look)> looks)
     {
         const float scale = 0.5f;

@@ -46,48 +46,86 @@ internal static class EyePainter
         c.DrawPath(hole, cut);
     });
 
-    /// <summary>The lid: stage 1 open (only the fold), 2 half closed, 3 closed. The lighter sub picture adds the lid's sheen.</summary>
-    public static PixelImage Lid(int stage, bool sub) => Draw(c =>
+    /// <summary>The lid's crease above the open eye.</summary>
+    private static SKPath Fold()
     {
-        using var fold = new SKPath();
+        var fold = new SKPath();
         fold.MoveTo(30, 74);
         fold.CubicTo(36, 30, 70, 18, 94, 20);
         fold.CubicTo(116, 22, 132, 38, 134, 60);
+        return fold;
+    }
+
+    /// <summary>
+    /// The part of the eye a lid covers at a stage: none when open, the upper half down to the half-closed lash
+    /// line, or the whole opening. Always the eye's own shape, a hair larger so no rim of the eye shows.
+    /// </summary>
+    public static SKPath LidShape(int stage)
+    {
+        // the opening grown evenly by a little under two pixels, so its rim hides under the skin's soft edge
+        using var hole = Opening();
+        using var rim = new SKPath();
+        using (var pen = Ink.Line(SKColors.White, 3.5f)) pen.GetFillPath(hole, rim);
+        var opening = hole.Op(rim, SKPathOp.Union) ?? new SKPath(hole);
+        if (stage >= 3) return opening;
+        using var above = new SKPath();
+        if (stage == 2)
+        {
+            // the same curve the half-closed lash line follows
+            above.MoveTo(0, 0);
+            above.LineTo(S, 0);
+            above.LineTo(S, 76);
+            above.LineTo(132, 76);
+            above.QuadTo(82, 104, 32, 82);
+            above.LineTo(0, 82);
+            above.Close();
+        }
+        var lid = opening.Op(above, SKPathOp.Intersect) ?? new SKPath();
+        opening.Dispose();
+        return lid;
+    }
+
+    /// <summary>The lid: stage 1 open (only the fold), 2 half closed, 3 closed. The lighter sub picture adds the lid's sheen.</summary>
+    public static PixelImage Lid(int stage, bool sub) => Draw(c =>
+    {
+        using var fold = Fold();
         if (stage == 1)
         {
             if (!sub) Ink.Stroke(c, fold, new SKColor(214, 214, 214), 4);
             return;
         }
-        using var lid = new SKPath();
-        using var opening = Opening(3);
-        var coverRect = new SKPath();
-        coverRect.MoveTo(0, 0);
-        coverRect.LineTo(S, 0);
-        if (stage == 2)
-        {
-            coverRect.LineTo(S, 76);
-            coverRect.QuadTo(82, 104, 0, 80);
-        }
-        else
-        {
-            coverRect.LineTo(S, S);
-            coverRect.LineTo(0, S);
-        }
-        coverRect.Close();
-        using var covered = opening.Op(coverRect, SKPathOp.Intersect) ?? new SKPath();
-        coverRect.Dispose();
+        using var lid = LidShape(stage);
         if (sub)
         {
-            using var sheen = Ink.Ellipse(78, stage == 2 ? 52 : 66, 26, 10);
-            using var inside = sheen.Op(covered, SKPathOp.Intersect) ?? new SKPath();
-            using var p = Ink.Fill(new SKColor(255, 255, 255, 190));
-            c.DrawPath(inside, p);
+            // a soft sheen on the rounded top of the lid
+            c.Save();
+            c.ClipPath(lid, SKClipOperation.Intersect, true);
+            using var sheen = new SKPaint { IsAntialias = true };
+            float y = stage == 2 ? 54 : 66;
+            sheen.Shader = SKShader.CreateRadialGradient(new SKPoint(78, y), 34,
+                [new SKColor(255, 255, 255, 170), new SKColor(255, 255, 255, 0)], SKShaderTileMode.Clamp);
+            c.Scale(1f, 0.45f, 78, y);
+            c.DrawCircle(78, y, 34, sheen);
+            c.Restore();
+            return;
         }
-        else
+        // the lid's skin, a shade darker towards its lower edge where it meets the lashes
+        using (var skin = new SKPaint { IsAntialias = true })
         {
-            Ink.Flat(c, covered, SKColors.White, 0);
-            Ink.Stroke(c, fold, new SKColor(214, 214, 214), 4);
+            var b = lid.Bounds;
+            skin.Shader = SKShader.CreateLinearGradient(new SKPoint(0, b.Top), new SKPoint(0, b.Bottom),
+                [SKColors.White, SKColors.White, new SKColor(228, 228, 228)], [0, 0.6f, 1], SKShaderTileMode.Clamp);
+            c.DrawPath(lid, skin);
         }
+        if (stage == 3)
+        {
+            // the crease of the closed lid, above the lash line
+            using var crease = new SKPath();
+            crease.MoveTo(46, 74);
+            crease.QuadTo(82, 100, 120, 70);
+            Ink.Stroke(c, crease, new SKColor(214, 214, 214), 3);
+        }
+        else Ink.Stroke(c, fold, new SKColor(214, 214, 214), 4);
     });
 
     public static PixelImage ClosedLid(bool sub) => Lid(3, sub);

@@ -24,14 +24,44 @@ internal static class FacePainter
         using var p = new SKPath();
         p.MoveTo(a);
         p.QuadTo(m, b);
-        using var paint = Ink.Line(SKColors.White, w);
-        c.DrawPath(p, paint);
-        if (variant == 6 || variant == 0)
+        if (variant == 7)
         {
-            using var tip = Ink.Line(new SKColor(255, 255, 255, 150), w * 0.6f);
-            c.DrawLine(b.X, b.Y, b.X + 4, b.Y + 4, tip);
+            using var dot = Ink.Line(SKColors.White, w);
+            c.DrawPath(p, dot);
+            return;
         }
+        // one solid shape, slim at the outer tail and fullest at the inner end: no half-transparent tip to tint grey
+        using var measure = new SKPathMeasure(p);
+        const int n = 32;
+        var top = new List<SKPoint>();
+        var bottom = new List<SKPoint>();
+        for (int i = 0; i <= n; i++)
+        {
+            float t = i / (float)n;
+            measure.GetPositionAndTangent(measure.Length * t, out var pos, out var tan);
+            float half = w * (0.2f + 0.4f * MathF.Pow(t, 0.6f));
+            var normal = new SKPoint(tan.Y, -tan.X);
+            top.Add(new SKPoint(pos.X + normal.X * half, pos.Y + normal.Y * half));
+            bottom.Add(new SKPoint(pos.X - normal.X * half, pos.Y - normal.Y * half));
+        }
+        using var brow = new SKPath();
+        brow.MoveTo(top[0]);
+        for (int i = 1; i < top.Count; i++) brow.LineTo(top[i]);
+        // a rounded inner end
+        var endTop = top[^1];
+        var endBottom = bottom[^1];
+        measure.GetPositionAndTangent(measure.Length, out _, out var endTan);
+        float endHalf = SKPoint.Distance(endTop, endBottom) / 2;
+        brow.CubicTo(endTop.X + endTan.X * endHalf * 1.3f, endTop.Y + endTan.Y * endHalf * 1.3f,
+            endBottom.X + endTan.X * endHalf * 1.3f, endBottom.Y + endTan.Y * endHalf * 1.3f, endBottom.X, endBottom.Y);
+        for (int i = bottom.Count - 2; i >= 0; i--) brow.LineTo(bottom[i]);
+        brow.Close();
+        using var fill = Ink.Fill(SKColors.White);
+        c.DrawPath(brow, fill);
+        c.DrawCircle(Mid(top[0], bottom[0]), SKPoint.Distance(top[0], bottom[0]) / 2, fill);
     });
+
+    private static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);
 
     public static PixelImage Cheek(int variant) => ArtCanvas.Render(DollLayout.CheekWidth, DollLayout.CheekHeight, c =>
     {

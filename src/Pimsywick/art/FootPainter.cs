@@ -25,7 +25,7 @@ internal static class FootPainter
             if (s == 3)
             {
                 // sandals: straps only
-                using var sole = Ink.RoundRect(DollFigure.Mirror(side < 0 ? 272 : 316, side) - (side < 0 ? 0 : 36), 900, 36, 12, 6);
+                using var sole = Ink.RoundRect(DollFigure.Mirror(290, side) - 18, 900, 36, 12, 6);
                 Ink.Shape(c, sole, Ink.Darker(colour, 0.15f), 3);
                 using var strap = Ink.Line(colour, 7);
                 c.DrawLine(DollFigure.Mirror(282, side), 886, DollFigure.Mirror(306, side), 890, strap);

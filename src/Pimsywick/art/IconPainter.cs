@@ -144,38 +144,75 @@ internal static class IconPainter
         c.DrawPath(shine, sp);
     });
 
-    /// <summary>A balloon carrying the box of a level, or crystals for 9999.</summary>
+    /// <summary>
+    /// A balloon carrying the box of a level, or crystals for 9999. Round, heart-shaped or a bunch of three by
+    /// level; everything stays a few pixels inside the picture so nothing is cut off where it is shown.
+    /// </summary>
     public static PixelImage Balloon(int level) => ArtCanvas.Render(BalloonWidth, BalloonHeight, c =>
     {
         var colour = level == 9999 ? Ink.Rgb(0x9EDCF5) : BoxPainter.ColourOf(level);
-        using var str = new SKPath();
-        str.MoveTo(100, 176);
-        str.CubicTo(112, 200, 88, 220, 100, 244);
-        Ink.Stroke(c, str, new SKColor(150, 140, 170), 3);
-        using var balloon = new SKPath();
-        balloon.MoveTo(100, 176);
-        balloon.CubicTo(30, 150, 22, 20, 100, 18);
-        balloon.CubicTo(178, 20, 170, 150, 100, 176);
-        balloon.Close();
+        int shape = level == 9999 ? 1 : level % 3;
+        var stringInk = new SKColor(150, 140, 170);
+        if (shape == 2)
+        {
+            // a bunch: two small balloons behind the main one
+            var left = Palette.Pick(Palette.Cloth, level * 3);
+            var right = Palette.Pick(Palette.Cloth, level * 5 + 1);
+            foreach (var (x, y, col) in new[] { (56f, 86f, left), (146f, 80f, right) })
+            {
+                using var str2 = new SKPath();
+                str2.MoveTo(x, y + 52);
+                str2.QuadTo((x + 100) / 2, 190, 100, 214);
+                Ink.Stroke(c, str2, stringInk, 2.5f);
+                using var small = Round(x, y - 8, 34, 44);
+                Ink.Shape(c, small, Ink.Lighter(col, 0.1f), 4, null, 0.3f);
+                Shine(c, x - 12, y - 28, 6, 11);
+            }
+        }
+        using (var str = new SKPath())
+        {
+            str.MoveTo(100, 166);
+            str.CubicTo(112, 184, 88, 200, 100, 214);
+            Ink.Stroke(c, str, stringInk, 3);
+        }
+        using var balloon = shape == 0 ? Ink.Heart(100, 92, 150) : Round(100, 88, 62, 76);
         Ink.Shape(c, balloon, Ink.Lighter(colour, 0.1f), 5, null, 0.3f);
-        using (var knot = new SKPath()) { knot.MoveTo(92, 182); knot.LineTo(108, 182); knot.LineTo(100, 172); knot.Close(); Ink.Shape(c, knot, colour, 3); }
-        using (var shine = Ink.Ellipse(72, 62, 12, 24)) { using var p = Ink.Fill(new SKColor(255, 255, 255, 170)); c.DrawPath(shine, p); }
+        using (var knot = new SKPath()) { knot.MoveTo(92, 172); knot.LineTo(108, 172); knot.LineTo(100, 162); knot.Close(); Ink.Shape(c, knot, colour, 3); }
+        Shine(c, shape == 0 ? 66 : 74, shape == 0 ? 58 : 50, 10, 20);
         c.Save();
         if (level == 9999)
         {
-            c.Translate(100, 272);
-            UiPainter.Crystal(c, 0, 0, 38);
-            UiPainter.Crystal(c, -30, 12, 22);
-            UiPainter.Crystal(c, 30, 14, 24);
+            c.Translate(100, 258);
+            UiPainter.Crystal(c, 0, 0, 34);
+            UiPainter.Crystal(c, -30, 12, 20);
+            UiPainter.Crystal(c, 30, 14, 22);
         }
         else
         {
-            c.Translate(44, 220);
-            c.Scale(0.7f);
+            // the box is 160 units; at 0.6 it spans y 204..300
+            c.Translate(52, 204);
+            c.Scale(0.6f);
             BoxPainter.Draw(c, level);
         }
         c.Restore();
     });
+
+    private static SKPath Round(float x, float y, float rx, float ry)
+    {
+        var p = new SKPath();
+        p.MoveTo(x, y + ry);
+        p.CubicTo(x - rx * 1.1f, y + ry * 0.7f, x - rx * 1.25f, y - ry, x, y - ry);
+        p.CubicTo(x + rx * 1.25f, y - ry, x + rx * 1.1f, y + ry * 0.7f, x, y + ry);
+        p.Close();
+        return p;
+    }
+
+    private static void Shine(SKCanvas c, float x, float y, float rx, float ry)
+    {
+        using var shine = Ink.Ellipse(x, y, rx, ry);
+        using var p = Ink.Fill(new SKColor(255, 255, 255, 170));
+        c.DrawPath(shine, p);
+    }
 
     public static PixelImage NoItem() => ArtCanvas.Render(NoItemSize, NoItemSize, c =>
     {

@@ -37,8 +37,8 @@ internal static class UiPainter
             yield return ("ui/icon/check", () => Icon(c => { using var p = new SKPath(); p.MoveTo(28, 50); p.LineTo(42, 64); p.LineTo(70, 34); Ink.Stroke(c, p, Palette.White, 11); }, Ink.Rgb(0x7FCFA8)));
             yield return ("ui/icon/camera", () => Icon(c => { using var b = Ink.RoundRect(22, 34, 52, 38, 8); Ink.Flat(c, b, Palette.White, 0); Ink.Circle(c, 48, 53, 11, Ink.Rgb(0x9CC4EE), 3, Palette.Ink1); using var t = Ink.RoundRect(36, 28, 22, 10, 3); Ink.Flat(c, t, Palette.White, 0); }, Ink.Rgb(0x9CC4EE)));
             yield return ("ui/icon/book", () => Icon(c => { using var b = Ink.RoundRect(26, 24, 44, 50, 6); Ink.Flat(c, b, Palette.White, 0); using var h = Ink.Heart(48, 48, 22); Ink.Flat(c, h, Ink.Rgb(0xF28BAA), 0); }, Ink.Rgb(0xC9B3EE)));
-            yield return ("ui/icon/settings", () => Icon(c => { using var g = Ink.Star(48, 48, 28, 0.72f, 8); Ink.Flat(c, g, Palette.White, 0); Ink.Circle(c, 48, 48, 9, Ink.Rgb(0xB5B0C0)); }, Ink.Rgb(0xB5B0C0)));
-            yield return ("ui/icon/shop", () => ArtCanvas.Render(96, 96, c => { c.Translate(-32, -28); c.Scale(1f); BoxPainter.Draw(c, 5); }));
+            yield return ("ui/icon/settings", () => Icon(Gear, Ink.Rgb(0xB5B0C0)));
+            yield return ("ui/icon/shop", () => Icon(ShopBag, Ink.Rgb(0xFFC9A8)));
             yield return ("ui/icon/eyeClose", () => Icon(c => { using var p = new SKPath(); p.MoveTo(24, 46); p.QuadTo(48, 66, 72, 46); Ink.Stroke(c, p, Palette.White, 8); using var l = Ink.Line(Palette.White, 5); c.DrawLine(34, 56, 28, 66, l); c.DrawLine(48, 60, 48, 70, l); c.DrawLine(62, 56, 68, 66, l); }, Ink.Rgb(0xF7A8C4)));
             yield return ("ui/icon/zoomIn", () => Icon(c => Plus(c, true), Ink.Rgb(0x9CC4EE)));
             yield return ("ui/icon/zoomOut", () => Icon(c => Plus(c, false), Ink.Rgb(0x9CC4EE)));
@@ -148,6 +148,41 @@ internal static class UiPainter
         glyph(c);
     });
 
+    /// <summary>A cog: a ring with square teeth and a round hole.</summary>
+    private static void Gear(SKCanvas c)
+    {
+        using var gear = new SKPath();
+        gear.AddCircle(48, 46, 22);
+        for (int i = 0; i < 8; i++)
+        {
+            using var tooth = Ink.RoundRect(42, 14, 12, 16, 3);
+            tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45, 48, 46));
+            using var joined = gear.Op(tooth, SKPathOp.Union);
+            if (joined != null) { gear.Reset(); gear.AddPath(joined); }
+        }
+        using var hole = Ink.Ellipse(48, 46, 9, 9);
+        using var cog = gear.Op(hole, SKPathOp.Difference) ?? new SKPath(gear);
+        Ink.Flat(c, cog, Palette.White, 0);
+    }
+
+    /// <summary>A shopping bag with a heart.</summary>
+    private static void ShopBag(SKCanvas c)
+    {
+        var rose = Ink.Rgb(0xE07A8F);
+        using (var handle = new SKPath())
+        {
+            handle.MoveTo(38, 40);
+            handle.CubicTo(38, 20, 58, 20, 58, 40);
+            Ink.Stroke(c, handle, Palette.White, 6);
+        }
+        using var bag = new SKPath();
+        bag.MoveTo(26, 38); bag.LineTo(70, 38); bag.LineTo(74, 74); bag.QuadTo(74, 78, 70, 78);
+        bag.LineTo(26, 78); bag.QuadTo(22, 78, 22, 74); bag.Close();
+        Ink.Flat(c, bag, Palette.White, 0);
+        using var heart = Ink.Heart(48, 59, 22);
+        Ink.Flat(c, heart, rose, 0);
+    }
+
     private static void Plus(SKCanvas c, bool plus)
     {
         using var l = Ink.Line(Palette.White, 10);
@@ -205,17 +240,19 @@ internal static class UiPainter
         Ink.Shape(c, shape, colour, 3, Palette.White, 0.35f);
     });
 
+    /// <summary>The touch ring: white on a deep rose rim, so it reads on the pink backdrop as well as on pale scenes.</summary>
     private static PixelImage Tap() => ArtCanvas.Render(160, 160, c =>
     {
-        using var ring = Ink.Line(new SKColor(255, 255, 255, 230), 8);
-        c.DrawCircle(80, 80, 54, ring);
-        using var ring2 = Ink.Line(Ink.Alpha(Ink.Rgb(0xF7A8C4), 0.8f), 4);
-        c.DrawCircle(80, 80, 66, ring2);
+        var rose = Ink.Rgb(0xE04C80);
+        Ink.Glow(c, 80, 80, 78, Ink.Alpha(Palette.White, 0.55f));
+        using (var rim = Ink.Line(Ink.Alpha(rose, 0.9f), 14)) c.DrawCircle(80, 80, 52, rim);
+        using (var ring = Ink.Line(Palette.White, 7)) c.DrawCircle(80, 80, 52, ring);
+        using (var outer = Ink.Line(Ink.Alpha(rose, 0.75f), 3)) c.DrawCircle(80, 80, 68, outer);
         for (int i = 0; i < 6; i++)
         {
-            float a = i * MathF.PI / 3;
-            using var s = Ink.Sparkle(80 + MathF.Cos(a) * 66, 80 + MathF.Sin(a) * 66, 9);
-            Ink.Flat(c, s, Palette.White, 0);
+            float a = i * MathF.PI / 3 + MathF.PI / 6;
+            using var s = Ink.Sparkle(80 + MathF.Cos(a) * 68, 80 + MathF.Sin(a) * 68, 11);
+            Ink.Flat(c, s, i % 2 == 0 ? Palette.Gold : Palette.White, 2.5f, rose);
         }
     });
 
@@ -253,14 +290,32 @@ internal static class UiPainter
         }
     });
 
+    /// <summary>The tutorial's pointing hand: the index finger up, the thumb at its side, the other fingers curled.</summary>
     private static PixelImage Hand() => ArtCanvas.Render(128, 128, c =>
     {
         var skin = Ink.Rgb(0xFFE7D6);
-        using var finger = Ink.RoundRect(42, 10, 26, 64, 13);
-        Ink.Shape(c, finger, skin, 4, Ink.Rgb(0xC99A8A));
-        using var palm = Ink.RoundRect(30, 56, 70, 60, 26);
-        Ink.Shape(c, palm, skin, 4, Ink.Rgb(0xC99A8A));
-        using var cuff = Ink.RoundRect(34, 108, 62, 18, 8);
+        var line = Ink.Rgb(0xC99A8A);
+        using var finger = Ink.RoundRect(46, 8, 24, 66, 12);
+        using var palm = Ink.RoundRect(38, 50, 58, 62, 22);
+        using var thumb = new SKPath();
+        thumb.MoveTo(44, 70);
+        thumb.CubicTo(30, 60, 18, 62, 20, 72);
+        thumb.CubicTo(22, 82, 36, 92, 48, 96);
+        thumb.Close();
+        using var hand = new SKPath();
+        using (var a = finger.Op(palm, SKPathOp.Union) ?? new SKPath(palm))
+        using (var b = a.Op(thumb, SKPathOp.Union) ?? new SKPath(a))
+            hand.AddPath(b);
+        Ink.Shape(c, hand, skin, 4, line);
+        // the curled fingers' knuckles and the thumb's crease
+        using var folds = Ink.Line(Ink.Alpha(line, 0.8f), 3);
+        c.DrawLine(70, 60, 70, 74, folds);
+        c.DrawLine(82, 62, 82, 76, folds);
+        using (var crease = new SKPath()) { crease.MoveTo(46, 76); crease.QuadTo(40, 80, 36, 82); c.DrawPath(crease, folds); }
+        using var nail = Ink.RoundRect(52, 12, 12, 12, 5);
+        using var np = Ink.Fill(new SKColor(255, 246, 240));
+        c.DrawPath(nail, np);
+        using var cuff = Ink.RoundRect(40, 106, 58, 18, 8);
         Ink.Shape(c, cuff, Ink.Rgb(0xF7A8C4), 3);
     });
 
@@ -283,7 +338,11 @@ internal static class UiPainter
 
     private static PixelImage Logo() => ArtCanvas.Render(900, 300, c =>
     {
-        Ink.Glow(c, 450, 150, 300, new SKColor(255, 255, 255, 120));
+        // an oval glow that fades out well inside the picture, so no edge of it shows
+        c.Save();
+        c.Scale(1f, 0.42f, 450, 150);
+        Ink.Glow(c, 450, 150, 330, new SKColor(255, 255, 255, 130));
+        c.Restore();
         ArtFonts.Text(c, "Pimsywick", 450, 190, 150, Ink.Rgb(0xF7A8C4), Palette.White, 26);
         ArtFonts.Text(c, "Pimsywick", 450, 190, 150, Ink.Rgb(0xF7A8C4), Ink.Rgb(0xC95C86), 8);
         using var s1 = Ink.Sparkle(90, 80, 34); Ink.Flat(c, s1, Palette.Gold, 3, Palette.White);

@@ -32,6 +32,7 @@ public static class ItemGetPanelLayout
             .Float("", AnimProperty.Alpha, (0f, 0f), (OpenSeconds * 0.3f, 1f))
             .Event(OpenSeconds, util_anmnCallBack.Event1), isDefault: true);
         shine.SetActive(false);
+        panel.m_backimg = shine;
 
         MainSkin.Picture(card, "itemFrame", "ui/frame/item", 0, 230, 400, 400);
         panel.m_itemImage = MainSkin.Picture(card, "m_itemImage", null, 0, 230, 360, 360);

@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the game keeps its lower-case helper names
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 
 namespace Pimsywick.Board;
@@ -15,8 +16,5 @@ public sealed class obj_autoDelAnmn : Component
 
     public void onAnmnEnd() => Node.SetActive(false);
 
-    protected override void OnAnimationEvent(string function)
-    {
-        if (function == EndEvent) onAnmnEnd();
-    }
+    protected override void Awake() => GetComponent<Animator>()?.On(EndEvent, onAnmnEnd);
 }

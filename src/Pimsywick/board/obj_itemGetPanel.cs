@@ -37,7 +37,7 @@ public sealed class obj_itemGetPanel : Component
     public Node m_newImg = null!;
     public Node m_newColorText = null!;
     public go_selectItem? m_go_selectItem;
-    public Component? m_obj_selectPanel;
+    public Pimsywick.DressUp.obj_selectPanel? m_obj_selectPanel;
     public Node m_twtBtn = null!;
     public obj_ttrPanel? m_obj_ttrPanel;
     public obj_errMsgPanel? m_obj_errMsgPanel;
@@ -128,7 +128,7 @@ public sealed class obj_itemGetPanel : Component
     {
         hidePanel();
         m_go_selectItem?.onShowSeletPanel();
-        m_go_selectItem?.openSelectMode(m_itemType);
+        m_obj_selectPanel?.onSelectMode(m_itemType);
     }
 
     public void onTwt()

@@ -27,8 +27,5 @@ public sealed class obj_particleBoxPanel : Component
         foreach (var image in Images) image?.SetActive(false);
     }
 
-    protected override void OnAnimationEvent(string function)
-    {
-        if (function == EndEvent) onAnmnEnd();
-    }
+    protected override void Awake() => GetComponent<Animator>()?.On(EndEvent, onAnmnEnd);
 }

@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the game keeps its lower-case helper names
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 
 namespace Pimsywick.Board;
@@ -14,8 +15,5 @@ public sealed class pref_tapAnmn : Component
         Node.Destroy();
     }
 
-    protected override void OnAnimationEvent(string function)
-    {
-        if (function == EndEvent) endAnmn();
-    }
+    protected override void Awake() => GetComponent<Animator>()?.On(EndEvent, endAnmn);
 }

@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the game keeps its lower-case helper names
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 
 namespace Pimsywick.Board;
@@ -33,9 +34,5 @@ public sealed class util_anmnCallBack : Component
 
     public void anmnEvent2() => m_Action2?.Invoke();
 
-    protected override void OnAnimationEvent(string function)
-    {
-        if (function == Event1) anmnEvent();
-        else if (function == Event2) anmnEvent2();
-    }
+    protected override void Awake() => GetComponent<Animator>()?.On(Event1, anmnEvent).On(Event2, anmnEvent2);
 }

@@ -103,14 +103,15 @@ public static class DollPanelLayout
         p.m_armL = g["m_armL"].AddComponent<Animator>().AddClip(DollClips.TapWave());
         p.m_armR = g["m_armR"].AddComponent<Animator>();
         (p.m_objlidsL, p.m_objlidsR) = (g["m_objlidsL"], g["m_objlidsR"]);
-        p.m_AnimeyeeyelidsL = Eye(p.m_objlidsL, p.m_eyelash, g[DollLayout.ClosedLidGroupL]);
-        p.m_AnimeyeeyelidsR = Eye(p.m_objlidsR, p.m_eyelash_2, g[DollLayout.ClosedLidGroupR]);
+        p.m_AnimeyeeyelidsL = Eye(p.m_objlidsL, p.m_eyelash, p.m_eyelids, p.m_eyelidsSub, g[DollLayout.ClosedLidGroupL]);
+        p.m_AnimeyeeyelidsR = Eye(p.m_objlidsR, p.m_eyelash_2, p.m_eyelids_2, p.m_eyelids_2Sub, g[DollLayout.ClosedLidGroupR]);
     }
 
-    private static Animator Eye(Node lids, Image lash, Node closedLids)
+    private static Animator Eye(Node lids, Image lash, Image lid, Image lidSub, Node closedLids)
     {
         var eye = lids.AddComponent<obj_eyeeyelid>();
         eye.m_eyeEyelash = lash;
+        (eye.m_eyeLid, eye.m_eyeLidSub) = (lid, lidSub);
         eye.m_eyeeyelids2Obj = closedLids;
         closedLids.SetActive(false);
         return lids.AddComponent<Animator>().AddClip(DollClips.Blink(), isDefault: true);

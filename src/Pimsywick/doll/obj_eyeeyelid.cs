@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 
@@ -6,7 +7,8 @@ namespace Pimsywick.Doll;
 
 /// <summary>
 /// One eye's stage: open, half closed or closed. Each stage shows its own picture of the worn eyelash item; the
-/// closed stage also shows the closed-lid group. The eyelid animation calls the three stages by animation event.
+/// closed stage also shows the closed-lid group. The lid pictures follow the stage too, so a lid comes down over
+/// the eye while it closes. The eyelid animation calls the three stages by animation event.
 /// Keeps no state: the stage is whatever ran last.
 /// </summary>
 public sealed class obj_eyeeyelid : Component
@@ -19,25 +21,25 @@ public sealed class obj_eyeeyelid : Component
     /// <summary>The group of closed-lid pictures, shown only while the eye is closed.</summary>
     public Node? m_eyeeyelids2Obj;
 
-    public void onEyeOpen() => setStage(false, EyelashOpen);
+    /// <summary>The lid and its sheen, shown at the stage's picture ("doll/eyelids/0_" and "1_" + stage).</summary>
+    public Image? m_eyeLid, m_eyeLidSub;
 
-    public void onEyeOpenClose1() => setStage(false, EyelashHalf);
+    public void onEyeOpen() => setStage(false, EyelashOpen, 1);
 
-    public void onEyeOpenClose2() => setStage(true, EyelashClosed);
+    public void onEyeOpenClose1() => setStage(false, EyelashHalf, 2);
 
-    protected override void OnAnimationEvent(string function)
-    {
-        switch (function)
-        {
-            case nameof(onEyeOpen): onEyeOpen(); break;
-            case nameof(onEyeOpenClose1): onEyeOpenClose1(); break;
-            case nameof(onEyeOpenClose2): onEyeOpenClose2(); break;
-        }
-    }
+    public void onEyeOpenClose2() => setStage(true, EyelashClosed, 3);
 
-    private void setStage(bool closedLids, string suffix)
+    protected override void Awake() => GetComponent<Animator>()?
+        .On(nameof(onEyeOpen), onEyeOpen)
+        .On(nameof(onEyeOpenClose1), onEyeOpenClose1)
+        .On(nameof(onEyeOpenClose2), onEyeOpenClose2);
+
+    private void setStage(bool closedLids, string suffix, int stage)
     {
         m_eyeeyelids2Obj?.SetActive(closedLids);
+        if (m_eyeLid != null) m_eyeLid.Sprite = DollLayout.EyelidPrefix + stage.ToString(CultureInfo.InvariantCulture);
+        if (m_eyeLidSub != null) m_eyeLidSub.Sprite = DollLayout.EyelidSubPrefix + stage.ToString(CultureInfo.InvariantCulture);
         if (m_eyeEyelash != null) m_eyeEyelash.Sprite = EyelashPath(suffix);
     }
 

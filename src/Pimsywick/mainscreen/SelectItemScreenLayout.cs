@@ -1,5 +1,6 @@
 using Pimsywick.Board;
 using Pimsywick.Doll;
+using Pimsywick.DressUp;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 using Pimsywick.Screens.Start;
@@ -33,16 +34,14 @@ public static class SelectItemScreenLayout
         var dollTap = tapArea.AddComponent<obj_dollTapPanel>();
         tapArea.AddComponent<Button>().onClick.AddListener(dollTap.onTap);
 
-        // Dress-up mode: a larger doll above the selection panel.
-        var dressDoll = DollPanelLayout.Template.Instantiate<pref_dollPanel>(root);
-        dressDoll.Node.Name = "m_pref_dollPanel";
-        dressDoll.Node.LocalPosition = new(0, 400, 0);
-        dressDoll.Node.LocalScale = new(0.78f, 0.78f, 1);
-        dressDoll.Node.SetActive(false);
-
         var board = MergePanelLayout.Build(root);
-        // The item selection panel is composed under this place.
-        var selectPlace = root.CreateChild("m_selectPanelPlace", 0, -560, 1080, 800);
+
+        // Dress-up mode: the selection panel over the whole screen, with the dress-up doll in it.
+        var selectPlace = root.CreateChild("m_selectPanelPlace", 0, 0, 1080, 1920);
+        var dressDoll = DollPanelLayout.Template.Instantiate<pref_dollPanel>(selectPlace);
+        dressDoll.Node.Name = "m_pref_dollPanel";
+        dressDoll.Node.SetActive(false);
+        var select = SelectPanelLayout.Build(selectPlace, dressDoll);
         selectPlace.SetActive(false);
 
         var counter = MainSkin.Picture(root, "crystalCounter", "ui/board/counter", -340, TopBarY, 300, 104).Node;
@@ -89,7 +88,11 @@ public static class SelectItemScreenLayout
         growth.m_obj_ttrPanel = overlay;
 
         controller.m_mergePanel = board;
+        controller.m_selectPanel = select;
         controller.m_selectPanelPlace = selectPlace;
+        select.m_obj_ttrPanel = overlay;
+        select.m_cameraBtn = camera;
+        itemGet.m_obj_selectPanel = select;
         controller.m_pref_dollPanel = dressDoll;
         controller.m_pref_dollPanel2 = boardDoll;
         controller.m_dollPanel2 = dollPlace;

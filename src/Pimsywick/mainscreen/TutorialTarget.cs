@@ -18,11 +18,17 @@ public static class TutorialTarget
             600 => board.m_itemGetPanel.FindDescendant("m_moveItemBtn"),
             700 => screen.m_toDressBtn,
             1000 => screen.m_cameraBtn,
-            _ => screen.m_selectPanelPlace.FindDescendant(step == 800 ? "tutorialTab" : "tutorialItem"),
+            800 => screen.m_selectPanelPlace.FindDescendant("tab" + LastItemType(board)),
+            900 => screen.m_selectPanelPlace.FindDescendant("m_selectItemBtn0"),
+            _ => null,
         };
     }
 
     private static bool Panel(Node panel) => panel.ActiveSelf;
+
+    // The category of the item the player just got; the shoes of a new player's first box otherwise.
+    private static int LastItemType(obj_mergePanel board) =>
+        board.m_itemGetPanel.GetComponent<obj_itemGetPanel>() is { ItemType: > 0 } panel ? panel.ItemType : util_PrefData.SELECT_MODE_Shoes;
 
     /// <summary>The first tile whose box has a partner of the same level below 14.</summary>
     public static pref_boxPanel? FirstMergeable(obj_mergePanel board)

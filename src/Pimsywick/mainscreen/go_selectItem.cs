@@ -2,6 +2,7 @@
 using System.Globalization;
 using Pimsywick.Board;
 using Pimsywick.Doll;
+using Pimsywick.DressUp;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 using Pimsywick.Screens.Start;
@@ -18,9 +19,8 @@ public sealed class go_selectItem : Component
     public const int AbsenceSeconds = 90;
 
     public obj_mergePanel m_mergePanel = null!;
-    /// <summary>The item selection panel's show, hide and category operations, once it is composed.</summary>
-    public Action? m_selectPanelShow, m_selectPanelHide;
-    public Action<int>? m_selectPanelMode;
+    public obj_selectPanel m_selectPanel = null!;
+    /// <summary>The place the selection panel is composed under; shown in dress-up mode only.</summary>
     public Node m_selectPanelPlace = null!;
     public pref_dollPanel m_pref_dollPanel = null!;
     public pref_dollPanel m_pref_dollPanel2 = null!;
@@ -43,6 +43,23 @@ public sealed class go_selectItem : Component
 
     public bool isMPanelOpen = true;
     public static int m_pauseTime;
+
+    protected override void Awake()
+    {
+        if (Runtime is { } runtime) runtime.KeyPressed += OnKey;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime is { } runtime) runtime.KeyPressed -= OnKey;
+    }
+
+    // Esc closes the top panel that has a close or cancel control; with none open it leaves dress-up mode.
+    private void OnKey(Engine.Input.KeyEventArgs key)
+    {
+        if (key.Key != Engine.Input.GameKey.Escape || !IsActive) return;
+        key.Handled = EscapeCloses.CloseTop(this);
+    }
 
     protected override void Start()
     {
@@ -73,7 +90,7 @@ public sealed class go_selectItem : Component
     /// <summary>Board mode.</summary>
     public void onHideSeletPanel()
     {
-        m_selectPanelHide?.Invoke();
+        m_selectPanel.hidePanel();
         m_selectPanelPlace.SetActive(false);
         m_mergePanel.showPanel();
         m_pref_dollPanel.hideImg();
@@ -87,7 +104,7 @@ public sealed class go_selectItem : Component
     /// <summary>Dress-up mode.</summary>
     public void onShowSeletPanel()
     {
-        m_selectPanelShow?.Invoke();
+        m_selectPanel.showPanel();
         m_selectPanelPlace.SetActive(true);
         m_mergePanel.hidePanel();
         m_pref_dollPanel.showImg();
@@ -99,8 +116,6 @@ public sealed class go_selectItem : Component
         TutorialSteps.Advance(this, 700, 800, m_obj_ttrPanel);
     }
 
-    /// <summary>Opens a category in the selection panel (the item-get panel's way to a new item).</summary>
-    public void openSelectMode(int itemType) => m_selectPanelMode?.Invoke(itemType);
 
     public void setCristalBtn()
     {

@@ -2,7 +2,7 @@ using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.Desktop;
 
-/// <summary>The game's scene probe in a real window: a tester's tool finds START by its text and clicks it.</summary>
+/// <summary>The game's scene probe in a real window: a tester's tool finds the start button by its caption ("Start" in English) and clicks it.</summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class SceneProbeWindowTests : IDisposable
 {
@@ -20,11 +20,11 @@ public sealed class SceneProbeWindowTests : IDisposable
             "--config-dir", Path.Combine(root, "config"), "--server-url", server.Url("/doll/"), "--probe", file);
         var probe = new ScreenProbe(display, file);
 
-        var start = probe.WaitForText("START");
-        var reading = probe.WaitFor(s => s.Screen == "S_Start" && s.WithText("START") is { Visible: true }, "the start screen");
+        var start = probe.WaitForText("Start");
+        var reading = probe.WaitFor(s => s.Screen == "S_Start" && s.WithText("Start") is { Visible: true }, "the start screen");
         Assert.Equal((540.0, 960.0), (reading.Window.Width, reading.Window.Height));
         Assert.Contains("Label", start.Components);
-        Assert.True(start.Rect.Width > 50 && reading.Viewport.Contains(start.Centre.X, start.Centre.Y), $"START at {start.Rect}");
+        Assert.True(start.Rect.Width > 50 && reading.Viewport.Contains(start.Centre.X, start.Centre.Y), $"Start at {start.Rect}");
         var button = reading.Named("m_startBtn")!;
         Assert.True(button.Interactable);
         Assert.Contains("Button", button.Components);

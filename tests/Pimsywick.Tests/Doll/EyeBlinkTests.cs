@@ -36,6 +36,20 @@ public sealed class EyeBlinkTests
     }
 
     [Fact]
+    public void The_lid_pictures_follow_the_stage_so_a_lid_comes_down_while_the_eye_closes()
+    {
+        using var stage = new DollStage();
+        var eye = EyeOf(stage.Doll, left: true);
+        Assert.Same(stage.Doll.m_eyelids, eye.m_eyeLid);
+        Assert.Same(stage.Doll.m_eyelidsSub, eye.m_eyeLidSub);
+        foreach (var (act, n) in new (Action, int)[] { (eye.onEyeOpenClose1, 2), (eye.onEyeOpenClose2, 3), (eye.onEyeOpen, 1) })
+        {
+            act();
+            Assert.Equal(("doll/eyelids/0_" + n, "doll/eyelids/1_" + n), (eye.m_eyeLid!.Sprite, eye.m_eyeLidSub!.Sprite));
+        }
+    }
+
+    [Fact]
     public void The_eyelid_loop_blinks_both_eyes_through_every_stage_several_times_a_lap()
     {
         using var stage = new DollStage();

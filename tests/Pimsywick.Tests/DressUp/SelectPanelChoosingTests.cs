@@ -119,6 +119,7 @@ public sealed class SelectPanelChoosingTests : SelectPanelTest
         }
         Game.Step();
         Assert.Equal(ScreenNames.S_Start, Game.Runtime.CurrentScreen);
+        Assert.Equal(1, util_SaveData.g_needReload); // the start screen reads the store back from the files
     }
 
     [Fact]

@@ -197,6 +197,28 @@ public sealed class SelectPanelListingTests : SelectPanelTest
     }
 
     [Fact]
+    public void Every_picture_the_panel_shows_in_any_category_and_page_is_in_the_art_pack()
+    {
+        var pack = new Pimsywick.Art.ArtPack();
+        var missing = new SortedSet<string>();
+        void Collect()
+        {
+            foreach (var node in Game.Find(SelectPanelLayout.Name).SelfAndDescendants().Where(n => n.ActiveInHierarchy))
+                if (node.GetComponent<Pimsywick.Engine.Widgets.Image>()?.Sprite is { } sprite && !pack.Has(sprite)) missing.Add(sprite);
+        }
+        foreach (int mode in obj_selectPanel.BadgeModes) Grant(mode, FirstItems(mode, 20).Where(id => !util_SaveData.chkGetItem(mode, id)).ToArray());
+        Open();
+        foreach (int mode in SelectPanelLayout.TabRows.SelectMany(row => row))
+        {
+            Panel.onSelectMode(mode);
+            Collect();
+            while (Shown("m_rightBtn")) { Panel.onRithg(); Collect(); }
+        }
+        Assert.Empty(missing);
+        Assert.Equal(21, SelectPanelLayout.TabRows.Sum(row => row.Length));
+    }
+
+    [Fact]
     public void A_new_panel_starts_on_the_one_piece_page_one_and_remembers_its_place_while_hidden()
     {
         Assert.Equal((SELECT_MODE_clothes, 1), (Panel.m_selectMode, Panel.m_nowPage));

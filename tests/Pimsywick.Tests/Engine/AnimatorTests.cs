@@ -18,6 +18,8 @@ public sealed class AnimatorTests
         animator = node.AddComponent<Animator>();
         foreach (var clip in clips) animator.AddClip(clip);
         probe = node.AddComponent(new Probe(log, "p"));
+        foreach (var name in clips.SelectMany(c => c.Events).Select(e => e.Function).Distinct())
+            animator.On(name, () => probe.AnimationEvent(name));
     });
 
     private List<string> Events() => log.Where(l => !l.EndsWith(":Update") && !l.EndsWith(":Start")

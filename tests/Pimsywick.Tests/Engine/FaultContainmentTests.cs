@@ -28,8 +28,9 @@ public sealed class FaultContainmentTests
         var stage = new Stage(root =>
         {
             var faulty = root.CreateChild("faulty", 0, 0, 200, 200);
-            faulty.AddComponent(new Faulty(where, token));
-            faulty.AddComponent<Animator>().AddClip(new AnimationClip("pulse", loop: true).WithLength(0.1f).Event(0.05f, "beat"), isDefault: true);
+            var fault = faulty.AddComponent(new Faulty(where, token));
+            faulty.AddComponent<Animator>().AddClip(new AnimationClip("pulse", loop: true).WithLength(0.1f).Event(0.05f, "beat"), isDefault: true)
+                .On("beat", fault.AnimationEvent);
             root.CreateChild("after").AddComponent(new Probe(log, "after"));
             if (where == "build") throw new InvalidOperationException(token);
         }, ("Next", root => root.CreateChild("next").AddComponent(new Probe(log, "next"))));

@@ -21,7 +21,8 @@ internal sealed class Faulty(string where, string token) : Component, IRaycastTa
     protected internal override void Update() => Fail("Update");
     protected internal override void OnDisable() => Fail("OnDisable");
     protected internal override void OnDestroy() => Fail("OnDestroy");
-    protected internal override void OnAnimationEvent(string function) => Fail("animationEvent");
+    /// <summary>An animation event handler (the test registers it on the animator).</summary>
+    public void AnimationEvent() => Fail("animationEvent");
     public void OnPointerClick(PointerEventData e) => Fail("click");
     public void OnBeginDrag(PointerEventData e) => Fail("beginDrag");
     public void OnDrag(PointerEventData e) => Fail("drag");

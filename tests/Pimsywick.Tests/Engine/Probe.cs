@@ -20,5 +20,6 @@ internal sealed class Probe(List<string> log, string name) : Component
     protected internal override void Update() { log.Add($"{name}:Update"); OnUpdate?.Invoke(); }
     protected internal override void OnDisable() => log.Add($"{name}:OnDisable");
     protected internal override void OnDestroy() => log.Add($"{name}:OnDestroy");
-    protected internal override void OnAnimationEvent(string function) { log.Add($"{name}:{function}"); OnEvent?.Invoke(function); }
+    /// <summary>Logs an animation event (registered as the animator's handler by the test).</summary>
+    public void AnimationEvent(string function) { log.Add($"{name}:{function}"); OnEvent?.Invoke(function); }
 }

@@ -28,7 +28,8 @@ public static class StartScreenLayout
         StartSkin.Logo(root, 0, StartSkin.LogoY);
 
         var controller = root.AddComponent<go_Start>();
-        var startButton = StartSkin.Button(root, "m_startBtn", "START", 0, -720, controller.onStart);
+        var startButton = StartSkin.Button(root, "m_startBtn", StartCaption.Fallback, 0, -720, controller.onStart);
+        startButton.AddComponent<StartCaption>().m_label = startButton.GetComponentInChildren<Label>()!;
         startButton.SetActive(false);
 
         // After the controller, so its Start sees the loaded store.

@@ -16,6 +16,9 @@ public static class StartSkin
     public const string CardSprite = "ui/panel/medium";
     public const string LogoSprite = "ui/title/logo";
 
+    /// <summary>The text area on a button: its raised face, less a margin, above the face's shadow.</summary>
+    public const float ButtonFaceWidth = 440, ButtonFaceHeight = 112, ButtonFaceRaise = 10;
+
     /// <summary>Where the title stands on the loading and start screens, so it stays put across the switch.</summary>
     public const float LogoY = 640f;
 
@@ -45,7 +48,8 @@ public static class StartSkin
         var node = parent.CreateChild(name, x, y, 540, 180);
         node.AddComponent(new Image { Sprite = ButtonSprite });
         node.AddComponent<Button>().onClick.AddListener(onClick);
-        var label = Text(node, "label", caption, 0, 0, 480, 140, 72);
+        // the caption fills the button's raised face (the picture's lower rim is its shadow) and shrinks to fit it
+        var label = Text(node, "label", caption, 0, ButtonFaceRaise, ButtonFaceWidth, ButtonFaceHeight, 84);
         label.Outline = ButtonInk;
         label.Color = Color.White;
         return node;

@@ -1,0 +1,33 @@
+using Pimsywick.Board;
+
+namespace Pimsywick.MainScreen;
+
+/// <summary>What Esc closes on the main screen, front-most first.</summary>
+public static class EscapeCloses
+{
+    /// <summary>Closes the top closable panel (or leaves dress-up mode); false when there was nothing to close.</summary>
+    public static bool CloseTop(go_selectItem screen)
+    {
+        var board = screen.m_mergePanel;
+        if (screen.m_obj_errMsgPanel.Node.ActiveSelf) { screen.m_obj_errMsgPanel.hidePanel(); return true; }
+        if (screen.m_obj_reviewPanel.Node.ActiveSelf) { screen.m_obj_reviewPanel.onCancel(); return true; }
+        if (board.m_itemGetPanel.GetComponent<obj_itemGetPanel>() is { } itemGet && itemGet.Node.ActiveSelf)
+        {
+            // Only once its close button is offered, as a tap could.
+            if (!itemGet.m_okBtn.ActiveSelf) return true;
+            itemGet.hidePanel();
+            return true;
+        }
+        if (board.m_ketteiOpenBoxPanel.GetComponent<obj_ketteiOpenBocPanel>() is { } question && question.Node.ActiveSelf)
+        {
+            question.onCancel();
+            return true;
+        }
+        if (!screen.isMPanelOpen)
+        {
+            screen.onHideSeletPanel();
+            return true;
+        }
+        return false;
+    }
+}
