@@ -5,20 +5,25 @@ cd "$(dirname "$0")"
 . scripts/debian-packages.sh
 
 require_dotnet
-require_packages xvfb xdotool imagemagick libgl1 libgl1-mesa-dri libfontconfig1
+# postgresql: the server's tests start a throw-away cluster of their own (scripts/temp-postgres.sh).
+require_packages xvfb xdotool imagemagick libgl1 libgl1-mesa-dri libfontconfig1 postgresql
 
 dotnet build Pimsywick.slnx -nologo -clp:"ErrorsOnly;NoSummary" -v quiet
 log=$(mktemp)
 trap 'rm -f "$log"' EXIT
+status=0
 set +e
-dotnet test tests/Pimsywick.Tests/Pimsywick.Tests.csproj --no-build -nologo 2>&1 | tee "$log"
-status=${PIPESTATUS[0]}
+for project in tests/Pimsywick.Tests/Pimsywick.Tests.csproj tests/Pimsywick.Server.Tests/Pimsywick.Server.Tests.csproj; do
+    dotnet test "$project" --no-build -nologo 2>&1 | tee -a "$log"
+    [ "${PIPESTATUS[0]}" -ne 0 ] && status=1
+done
 set -e
-summary=$(grep -Eo 'Failed: +[0-9]+, Passed: +[0-9]+, Skipped: +[0-9]+' "$log" | tail -1 || true)
-if [ -n "$summary" ]; then
-    failed=$(echo "$summary" | sed -E 's/Failed: +([0-9]+).*/\1/')
-    passed=$(echo "$summary" | sed -E 's/.*Passed: +([0-9]+).*/\1/')
-    skipped=$(echo "$summary" | sed -E 's/.*Skipped: +([0-9]+).*/\1/')
+# One summary line for all test projects together.
+totals=$(grep -Eo 'Failed: +[0-9]+, Passed: +[0-9]+, Skipped: +[0-9]+' "$log" \
+    | sed -E 's/Failed: +([0-9]+), Passed: +([0-9]+), Skipped: +([0-9]+)/\1 \2 \3/' \
+    | awk '{f+=$1; p+=$2; s+=$3; n++} END {if (n) print p, f, s}')
+if [ -n "$totals" ]; then
+    read -r passed failed skipped <<<"$totals"
     echo "${passed} passed, ${failed} failed, ${skipped} skipped"
 fi
 exit "$status"

@@ -2,7 +2,9 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using Pimsywick.Tools.Art;
 using Pimsywick.Tools.Audio;
+using Pimsywick.Tools.Board;
 using Pimsywick.Tools.Doll;
+using Pimsywick.Tools.DressUp;
 
 namespace Pimsywick.Tools;
 
@@ -21,8 +23,10 @@ public static class Program
             ArtCommands.ExportCommand(),
             ArtCommands.SheetCommand(),
             DollViewCommand.Create(),
+            DressUpTourCommand.Create(),
             SoundCheckCommand.Create(),
             SoundExportCommand.Create(),
+            BoardFixtureCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)

@@ -16,7 +16,8 @@ public static class DesktopStartup
         if (!AppFolders.TryCreate(GameSetup.Options.AppName, options.DataDir, options.ConfigDir, out var folders, out var folderError))
         {
             Console.Error.WriteLine($"pimsywick: {folderError}");
-            return 1;
+            // With the paths known the game still starts: loading the save data fails and its error screen shows.
+            if (folders is null) return 1;
         }
         // also clears the temporaries a killed write left behind in both folders
         var services = PlatformServices.CreateDesktop(folders);

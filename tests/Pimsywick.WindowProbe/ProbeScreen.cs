@@ -4,8 +4,8 @@ using Pimsywick.Engine.Widgets;
 namespace Pimsywick.WindowProbe;
 
 /// <summary>
-/// The probe's one screen: a backdrop, a draggable square, a drop target, a button that counts its clicks and a
-/// line in each language.
+/// The probe's one screen: a backdrop, a draggable square, a drop target, a button that counts its clicks, one
+/// that opens a modal panel (Esc closes it) and a line in each language.
 /// </summary>
 internal static class ProbeScreen
 {
@@ -64,6 +64,17 @@ internal static class ProbeScreen
         counterImage.Color = Color.FromBytes(110, 150, 230);
         var clicks = 0;
         counter.AddComponent<Button>().onClick.AddListener(() => ProbeLog.Write($"click counter {++clicks}"));
+
+        var modal = root.CreateChild("modal", -250, -300, 200, 120);
+        var modalImage = modal.AddComponent<Image>();
+        modalImage.DrawWithoutSprite = true;
+        modalImage.Color = Color.FromBytes(200, 170, 90);
+        modal.AddComponent<Button>().onClick.AddListener(() =>
+        {
+            var panel = root.Runtime!.OpenPanel("panel", dim: new Color(0, 0, 0, 0.3f));
+            panel.Closed += () => ProbeLog.Write("panel closed");
+            ProbeLog.Write("panel open");
+        });
 
         var from = root.CreateChild("from", -250, -100, 200, 200);
         var fromImage = from.AddComponent<Image>();

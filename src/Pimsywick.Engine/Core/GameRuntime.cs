@@ -18,6 +18,7 @@ public sealed class GameRuntime
     private readonly Queue<GameKey> keys = new();
     private string? pendingScreen;
     private Node root;
+    private Node overlay;
     private readonly Node persistent;
     private readonly BackgroundTasks background;
     private double time;
@@ -35,10 +36,12 @@ public sealed class GameRuntime
         Tweens = new TweenRunner(() => FrameCount, Log);
         Pointer = new PointerRouter(this);
         root = NewRoot();
+        overlay = NewRoot("Overlay");
         persistent = new Node("Persistent");
         persistent.SetRuntime(this);
         background = persistent.AddComponent<BackgroundTasks>();
         persistent.RefreshActive();
+        overlay.RefreshActive();
     }
 
     /// <summary>What the game said about itself when it made the runtime.</summary>
@@ -71,8 +74,11 @@ public sealed class GameRuntime
         }
     }
 
-    // The runtime's own use of keys; panels hook in here.
-    private void OnUnhandledKey(GameKey key) { }
+    // Esc closes the top closable panel.
+    private void OnUnhandledKey(GameKey key)
+    {
+        if (key == GameKey.Escape) TopPanel(p => p.Closable)?.Close();
+    }
 
     internal void RaiseButtonClicked(Button button)
     {
@@ -96,7 +102,50 @@ public sealed class GameRuntime
     /// <summary>The trees that are drawn and take input, bottom first: the screen's root, then the panels above it.</summary>
     public IEnumerable<Node> Layers
     {
-        get { yield return root; }
+        get
+        {
+            yield return root;
+            yield return overlay;
+        }
+    }
+
+    /// <summary>
+    /// The layer above the screen that panels open on (<see cref="OpenPanel"/>): drawn over the screen, hit first,
+    /// emptied when the screen changes. Canvas-sized and centred like <see cref="Root"/>.
+    /// </summary>
+    public Node Overlay => overlay;
+
+    /// <summary>
+    /// Opens a panel on the overlay, above everything open so far: a canvas-sized node named
+    /// <paramref name="name"/> with a <see cref="Panel"/>, for the caller to build the panel's content under. A modal
+    /// panel takes every tap that lands outside its content, so nothing below it is pressed; a closable one is
+    /// closed by Esc when it is the top closable panel.
+    /// </summary>
+    /// <param name="dim">A colour laid over everything below (e.g. translucent black); none when null.</param>
+    public Panel OpenPanel(string name, bool modal = true, bool closable = true, Color? dim = null)
+    {
+        var node = new Node(name) { Size = overlay.Size };
+        if (dim is { } shade)
+        {
+            var image = node.AddComponent<Image>();
+            image.DrawWithoutSprite = true;
+            image.Color = shade;
+            image.RaycastTarget = false;
+        }
+        var panel = node.AddComponent<Panel>();
+        panel.Modal = modal;
+        panel.Closable = closable;
+        overlay.AddChild(node);
+        return panel;
+    }
+
+    /// <summary>The top open panel (the last one opened that is still open and shown), or null.</summary>
+    public Panel? TopPanel(Func<Panel, bool>? where = null)
+    {
+        for (var i = overlay.Children.Count - 1; i >= 0; i--)
+            if (overlay.Children[i] is { ActiveInHierarchy: true } n && n.GetComponent<Panel>() is { } p && (where is null || where(p)))
+                return p;
+        return null;
     }
 
     /// <summary>
@@ -118,7 +167,7 @@ public sealed class GameRuntime
     /// <summary>False while a screen is being built, so hooks run only once the whole screen is composed.</summary>
     internal bool LifecycleEnabled { get; private set; } = true;
 
-    internal bool IsRoot(Node node) => node == root || node == persistent;
+    internal bool IsRoot(Node node) => node == root || node == overlay || node == persistent;
 
     /// <summary>
     /// A node that lives for the whole run: screen changes never destroy it and it is never drawn. Work that must
@@ -162,7 +211,7 @@ public sealed class GameRuntime
         DeltaTime = Math.Max(0f, deltaSeconds);
         time += DeltaTime;
         FrameCount++;
-        root.Size = Scaler.CanvasSize;
+        root.Size = overlay.Size = Scaler.CanvasSize;
         Pointer.DispatchQueued();
         DispatchKeys();
         foreach (var component in ActiveComponents())
@@ -201,21 +250,25 @@ public sealed class GameRuntime
         Pointer.Reset();
         keys.Clear();
         var old = root;
-        // Destroying the old screen stops its coroutines; background ones go on.
+        // Destroying the old screen and its panels stops their coroutines and tweens; background ones go on.
         old.Destroy();
+        overlay.Destroy();
         root = NewRoot();
+        overlay = NewRoot("Overlay");
+        overlay.RefreshActive();
         CurrentScreen = name;
         LifecycleEnabled = false;
         try { screens[name](root); }
         catch (Exception e) { Log($"Building screen '{name}' failed: {e}"); }
         finally { LifecycleEnabled = true; }
         root.RefreshActive();
+        overlay.RefreshActive(); // panels a screen opened while it was being built
         MarkSceneChanged();
     }
 
-    private Node NewRoot()
+    private Node NewRoot(string name = "Canvas")
     {
-        var node = new Node("Canvas") { Size = Scaler.CanvasSize };
+        var node = new Node(name) { Size = Scaler.CanvasSize };
         node.SetRuntime(this);
         return node;
     }
@@ -234,6 +287,7 @@ public sealed class GameRuntime
     {
         var list = new List<Component>();
         Collect(root, list);
+        Collect(overlay, list);
         Collect(persistent, list);
         return list;
     }
@@ -247,9 +301,14 @@ public sealed class GameRuntime
             Collect(child, list);
     }
 
-    /// <summary>Finds a node of the current screen by path from the root, or by name anywhere.</summary>
-    public Node? Find(string pathOrName) =>
-        pathOrName.Contains('/') ? root.Find(pathOrName) : root.FindDescendant(pathOrName);
+    /// <summary>
+    /// Finds a node of the current screen by path from the root, or by name anywhere; then, if none, on the overlay
+    /// (paths there start below it: "settings/ok").
+    /// </summary>
+    public Node? Find(string pathOrName) => Find(root, pathOrName) ?? Find(overlay, pathOrName);
+
+    private static Node? Find(Node layer, string pathOrName) =>
+        pathOrName.Contains('/') ? layer.Find(pathOrName) : layer.FindDescendant(pathOrName);
 
     /// <summary>Runs a component hook; an exception is logged (to the standard error when the node has no runtime) and contained.</summary>
     internal static void Guard(GameRuntime? runtime, Component component, string hook, Action action)

@@ -4,7 +4,7 @@ namespace Pimsywick.Engine.Platform;
 /// The game's two folders: the private data folder (save files, screenshots) and the config folder
 /// (preferences, credential). By default $XDG_DATA_HOME/APP and $XDG_CONFIG_HOME/APP, APP being the game's name
 /// (~/.local/share and ~/.config when unset or not absolute); --data-dir and --config-dir values override them.
-/// Folders are created owner-only (0700).
+/// Folders are created owner-only (0700); folders that already exist lose any group and other permissions.
 /// </summary>
 public sealed class AppFolders
 {
@@ -27,6 +27,9 @@ public sealed class AppFolders
     /// <summary>
     /// Works out both folders and creates them when missing. False, with a sentence for the player or
     /// the log in <paramref name="error"/>, when a folder cannot be found or made. Never throws.
+    /// When both paths were worked out but a folder could not be made (the path is a file, say),
+    /// <paramref name="folders"/> still holds them, so a game can start and report it on its own error screen;
+    /// it is null only when no path could be worked out.
     /// </summary>
     /// <param name="appName">The game's name, the folders' name under the XDG bases.</param>
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
@@ -37,9 +40,8 @@ public sealed class AppFolders
         environment ??= Environment.GetEnvironmentVariable;
         if (!TryResolve(appName, dataDirOverride, "XDG_DATA_HOME", Path.Combine(".local", "share"), environment, out var data, out error)) return false;
         if (!TryResolve(appName, configDirOverride, "XDG_CONFIG_HOME", ".config", environment, out var config, out error)) return false;
-        if (!TryMake(data, "data", out error) || !TryMake(config, "config", out error)) return false;
         folders = new AppFolders(data, config);
-        return true;
+        return TryMake(data, "data", out error) && TryMake(config, "config", out error);
     }
 
     private static bool TryResolve(string appName, string? overridden, string variable, string homeRelative, Func<string, string?> environment,
@@ -83,7 +85,11 @@ public sealed class AppFolders
             if (!Directory.Exists(folder))
             {
                 if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-                else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                else Directory.CreateDirectory(folder, OwnerOnly);
+            }
+            else if (!OperatingSystem.IsWindows())
+            {
+                Tighten(folder);
             }
             return true;
         }
@@ -91,6 +97,23 @@ public sealed class AppFolders
         {
             error = $"The {role} folder '{folder}' cannot be created: {e.Message}";
             return false;
+        }
+    }
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+
+    // A shared scratch folder (sticky, like /tmp) given as a game folder is left as it is: taking others' rights
+    // there would break them. A folder we may not change keeps its mode; the game still works in it.
+    private static void Tighten(string folder)
+    {
+        try
+        {
+            var mode = File.GetUnixFileMode(folder);
+            if ((mode & UnixFileMode.StickyBit) != 0 || (mode & ~OwnerOnly) == 0) return;
+            File.SetUnixFileMode(folder, mode & OwnerOnly);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -6,10 +6,10 @@ using System.Text.RegularExpressions;
 namespace Pimsywick.Engine.Platform;
 
 /// <summary>
-/// Whole-file writes that are atomic and durable, and reads that skip a UTF-8 marker.
+/// Whole-file writes that are atomic and durable, and capped reads of regular files that skip a UTF-8 marker.
 /// A write goes to a hidden temporary file in the same folder, is flushed to disk, renamed over the
 /// target and the folder is flushed; a crash at any moment leaves either the old or the new file.
-/// Files are created owner-only (0600). Nothing here throws: every failure is reported as false.
+/// Files are created owner-only (0600). Nothing here throws: every failure is reported as false or an outcome.
 /// </summary>
 public static partial class AtomicFile
 {
@@ -85,22 +85,75 @@ public static partial class AtomicFile
         }
     }
 
-    /// <summary>Reads the whole file as UTF-8, skipping a leading byte-order mark. False when missing, unreadable or not UTF-8.</summary>
-    public static bool TryReadText(string path, out string text)
+    /// <summary>
+    /// The largest file the readers take. Real save and settings files stay under 64 KiB; the cap only keeps a
+    /// file that is not ours (a link to a huge file) from filling memory.
+    /// </summary>
+    public const int MaxReadBytes = 1 << 20;
+
+    /// <summary>Reads the whole file as UTF-8, skipping a leading byte-order mark. False when <see cref="ReadText"/> is not Read.</summary>
+    public static bool TryReadText(string path, out string text) => ReadText(path, out text) == ReadOutcome.Read;
+
+    /// <summary>Reads the whole file as UTF-8, skipping a leading byte-order mark; text is empty unless Read.</summary>
+    public static ReadOutcome ReadText(string path, out string text)
     {
         text = "";
+        var outcome = ReadBytes(path, out var bytes);
+        if (outcome != ReadOutcome.Read) return outcome;
         try
         {
-            var bytes = File.ReadAllBytes(path);
             var span = bytes.AsSpan();
             if (span.StartsWith(Marker)) span = span[Marker.Length..];
             text = Utf8NoMarker.GetString(span);
-            return true;
+            return ReadOutcome.Read;
         }
         catch (Exception)
         {
-            text = "";
-            return false;
+            return ReadOutcome.NotText;
+        }
+    }
+
+    /// <summary>
+    /// Reads a regular file of at most <see cref="MaxReadBytes"/> bytes, following links. Anything else (a FIFO, a
+    /// device, a socket, a folder) is never opened, so a read can neither block nor run without end. Never throws.
+    /// </summary>
+    public static ReadOutcome ReadBytes(string path, out byte[] bytes)
+    {
+        bytes = [];
+        var type = FileTypes.Of(path);
+        if (type == FileType.Missing) return ReadOutcome.Missing;
+        if (type is not (FileType.Regular or FileType.Unknown)) return ReadOutcome.NotARegularFile;
+        try
+        {
+            // Where the type is unknown, a FIFO or a device shows as 0 bytes long: answer empty without opening it.
+            if (type == FileType.Unknown && new FileInfo(path).Length == 0) return ReadOutcome.Read;
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+            if (stream.Length > MaxReadBytes) return ReadOutcome.TooLarge;
+            // The file may grow while it is read: take at most one byte past the cap to tell.
+            var buffer = new byte[(int)stream.Length + 1];
+            int total = 0;
+            while (true)
+            {
+                if (total == buffer.Length)
+                {
+                    if (total > MaxReadBytes) return ReadOutcome.TooLarge;
+                    Array.Resize(ref buffer, Math.Min(buffer.Length * 2, MaxReadBytes + 1));
+                }
+                int n = stream.Read(buffer, total, buffer.Length - total);
+                if (n == 0) break;
+                total += n;
+            }
+            if (total > MaxReadBytes) return ReadOutcome.TooLarge;
+            bytes = buffer.AsSpan(0, total).ToArray();
+            return ReadOutcome.Read;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return ReadOutcome.Missing;
+        }
+        catch (Exception)
+        {
+            return ReadOutcome.Unreadable;
         }
     }
 

@@ -6,14 +6,14 @@ namespace Pimsywick.Engine.Widgets;
 
 /// <summary>
 /// A drop-down list: shows the chosen option's caption in <see cref="CaptionLabel"/>; a tap opens the list of
-/// options above everything else; choosing one sets <see cref="Value"/> and calls <see cref="onValueChanged"/>
-/// (only when the value changes). A tap outside the list closes it.
+/// options as a modal panel on the overlay, under the drop-down; choosing one sets <see cref="Value"/> and calls
+/// <see cref="onValueChanged"/> (only when the value changes). A tap outside the list, or Esc, closes it.
 /// </summary>
 public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
 {
     private readonly List<string> options = new();
     private int value;
-    private Node? list;
+    private Panel? list;
 
     public List<string> Options => options;
 
@@ -34,7 +34,10 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
     public Color TextColor { get; set; } = Color.Black;
     public float FontSize { get; set; } = 44f;
 
-    public bool IsOpen => list is { IsDestroyed: false };
+    public bool IsOpen => list is { IsOpen: true };
+
+    /// <summary>The open list's panel (its rows are "option0", "option1", …), or null while closed.</summary>
+    public Panel? List => IsOpen ? list : null;
 
     public int Value
     {
@@ -67,22 +70,19 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
         if (IsOpen) Close(); else Open();
     }
 
-    /// <summary>Opens the option list over the whole screen.</summary>
+    /// <summary>Opens the option list on the overlay, each row under the one before, from the drop-down's bottom edge.</summary>
     public void Open()
     {
-        var root = Runtime?.Root;
-        if (root is null || IsOpen) return;
-        list = root.CreateChild(Node.Name + "_list", 0, 0, root.Size.X, root.Size.Y);
-        var blocker = list.AddComponent<Image>();
-        blocker.Color = new Color(0, 0, 0, 0.25f);
-        blocker.DrawWithoutSprite = true;
-        list.AddComponent<Button>().onClick.AddListener(Close);
+        if (Runtime is not { } runtime || IsOpen) return;
+        list = runtime.OpenPanel(Node.Name + "_list", dim: new Color(0, 0, 0, 0.25f));
+        list.CloseOnTapOutside = true;
+        var panel = list.Node;
 
         var top = Node.WorldPosition.Y - Node.Size.Y / 2f;
         for (var i = 0; i < options.Count; i++)
         {
             var index = i;
-            var row = list.CreateChild("option" + i, 0, 0, Node.Size.X, RowHeight);
+            var row = panel.CreateChild("option" + i, 0, 0, Node.Size.X, RowHeight);
             row.WorldPosition = new Vector2(Node.WorldPosition.X, top - RowHeight * (i + 0.5f));
             var image = row.AddComponent<Image>();
             image.Sprite = RowSprite;
@@ -104,7 +104,7 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
 
     public void Close()
     {
-        list?.Destroy();
+        list?.Close();
         list = null;
     }
 

@@ -26,9 +26,17 @@ public sealed class Image : Component, IRaycastTarget
     /// <summary>Mirror the picture horizontally.</summary>
     public bool FlipX { get => flipX; set => SetShown(ref flipX, value); }
 
+    /// <summary>The fixed edges for <see cref="ImageFill.Sliced"/>, in picture pixels.</summary>
+    public SliceBorder Border { get => border; set => SetShown(ref border, value); }
+
+    /// <summary>Canvas units a border pixel takes for <see cref="ImageFill.Sliced"/> (1 by default); borders shrink to fit a smaller node.</summary>
+    public float BorderScale { get => borderScale; set => SetShown(ref borderScale, value); }
+
     private string? sprite;
     private Color color = Color.White;
     private ImageFill fill = ImageFill.Simple;
     private float fillAmount = 1f;
     private bool drawWithoutSprite, flipX;
+    private SliceBorder border;
+    private float borderScale = 1f;
 }

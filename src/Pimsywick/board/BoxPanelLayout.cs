@@ -25,8 +25,8 @@ public static class BoxPanelLayout
 
         var box = node.CreateChild("box", 0, 0, TileSize, TileSize);
         var picture = MainSkin.Picture(box, "img", null, 0, 6, 150, 150);
-        var tag = MainSkin.Picture(box, "tag", "ui/board/progress", 0, -62, 120, 42);
-        var label = MainSkin.Text(tag.Node, "m_compcntText", "", 0, 0, 108, 36, 28);
+        var tag = MainSkin.Picture(box, "tag", "ui/board/progress", 0, -60, 136, 48);
+        var label = MainSkin.Text(tag.Node, "m_compcntText", "", 0, 0, 124, 44, 36);
         label.Color = Color.White;
         label.Outline = new Color(0.55f, 0.3f, 0.45f);
 

@@ -14,7 +14,7 @@ public static class MergePanelLayout
     public const string Name = "m_mergePanel";
     public const int Columns = 5;
     public const float Pitch = 180;
-    public const float TopRowY = 270;
+    public const float TopRowY = 360;
     public const float SideX = 520;
 
     public static float SlotX(int slot) => (slot % Columns - (Columns - 1) / 2f) * Pitch;
@@ -36,7 +36,7 @@ public static class MergePanelLayout
         }
 
         // Timer bar: the heart above a bar that grows from its bottom edge.
-        var timeBar = node.CreateChild("m_timeBarPanel", -SideX, 0, 90, 560);
+        var timeBar = node.CreateChild("m_timeBarPanel", -SideX, 90, 90, 560);
         MainSkin.Picture(timeBar, "frame", "ui/board/timeBarFrame", 0, 60, 64, 420);
         var timeBottom = timeBar.CreateChild("barBottom", 0, -140);
         var timeFill = MainSkin.Picture(timeBottom, "m_barImg", "ui/board/timeBarFill", 0, 0, obj_timeBarPanel.BAR_SIZE_W, 0);
@@ -47,12 +47,12 @@ public static class MergePanelLayout
         timer.m_hartImage = heart;
         board.m_timeBarPanel = timeBar;
 
-        var full = MainSkin.Picture(node, "m_timeBarfull", "ui/board/full", -SideX, 60, 110, 520).Node;
+        var full = MainSkin.Picture(node, "m_timeBarfull", "ui/board/full", -SideX, 150, 110, 520).Node;
         full.SetActive(false);
         board.m_timeBarfull = full;
 
         // Level bar: the level in a badge above a bar that grows from its bottom edge; a burst on the badge.
-        var levelBar = node.CreateChild("m_expBarPanel", SideX, 0, 90, 560);
+        var levelBar = node.CreateChild("m_expBarPanel", SideX, 90, 90, 560);
         MainSkin.Picture(levelBar, "frame", "ui/board/levelBarFrame", 0, 50, 62, 400);
         var levelBottom = levelBar.CreateChild("barBottom", 0, -140);
         var levelFill = MainSkin.Picture(levelBottom, "m_barimg", "ui/board/levelBarFill", 0, 0, obj_expBarPanel.BAR_SIZE_W, 0);

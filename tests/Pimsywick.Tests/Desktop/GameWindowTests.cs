@@ -48,6 +48,22 @@ public sealed class GameWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_path_that_is_a_file_opens_the_window_on_the_error_screen()
+    {
+        var file = Path.Combine(root, "not-a-folder");
+        File.WriteAllText(file, "mine");
+        var probeFile = Path.Combine(root, "probe.json");
+        using var game = new WindowProcess(display, "Pimsywick.dll", "--data-dir", file, "--config-dir", ConfigDir,
+            "--server-url", "http://127.0.0.1:9/", "--probe", probeFile);
+        var probe = new ScreenProbe(display, probeFile);
+
+        probe.WaitFor(s => s.Screen == "S_ERR" && s.WithText("OK") is { Visible: true }, "the error screen with its OK button");
+        Assert.Equal(0, game.Terminate());
+        Assert.Equal("mine", File.ReadAllText(file));
+        Assert.Contains("is a file", game.ErrorOutput);
+    }
+
+    [Fact]
     public void Maintainer_flag_prints_the_first_frame_time_and_quits()
     {
         using var game = new WindowProcess(display, "Pimsywick.dll", "--exit-after-first-frame", "--data-dir", DataDir, "--config-dir", ConfigDir);

@@ -109,6 +109,29 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(20, probe.Lines.Count(l => l.StartsWith("click counter ")));
     }
 
+    [Fact]
+    public void A_modal_panel_keeps_a_click_from_the_button_under_it_until_escape_closes_it()
+    {
+        using var probe = new WindowProcess(display, Probe);
+        probe.WaitForLine("ready");
+        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
+        var counter = Numbers(probe.Lines.Single(l => l.StartsWith("node counter ")));
+        var modal = Numbers(probe.Lines.Single(l => l.StartsWith("node modal ")));
+        void ClickAt(int[] at) => display.Run("xdotool", "mousemove", $"{window[0] + at[0]}", $"{window[1] + at[1]}", "click", "1");
+
+        ClickAt(modal);
+        probe.WaitForLine("panel open");
+        ClickAt(counter);
+        display.Run("xdotool", "key", "Escape");
+        probe.WaitForLine("panel closed");
+        ClickAt(counter);
+        probe.WaitForLine("click counter 1");
+
+        Assert.Equal(0, probe.Terminate());
+        var events = probe.Lines.Where(l => l.StartsWith("panel") || l.StartsWith("click")).ToList();
+        Assert.Equal(new[] { "panel open", "panel closed", "click counter 1" }, events);
+    }
+
     /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
     private static int[] Numbers(string line) =>
         line.Split(' ').Where(w => w.Length > 0 && (char.IsDigit(w[0]) || w[0] == '-')).Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();

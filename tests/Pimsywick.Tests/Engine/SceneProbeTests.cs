@@ -44,7 +44,7 @@ public sealed class SceneProbeTests : IDisposable
         Assert.Equal("Main", s.Screen);
         Assert.Equal(new ProbeRect(30, 40, 740, 960), s.Window);
         Assert.Equal(new ProbeRect(100, 0, 540, 960), s.Viewport);
-        Assert.Equal(new[] { "Canvas", "card", "ok", "caption", "locked", "faded", "offscreen" }, s.Nodes.Select(n => n.Name));
+        Assert.Equal(new[] { "Canvas", "card", "ok", "caption", "locked", "faded", "offscreen", "Overlay" }, s.Nodes.Select(n => n.Name));
         var card = s.Named("card")!;
         Assert.Equal("Canvas/card", card.Path);
         Assert.Equal(new ProbeRect(100, 0, 270, 480), card.Rect); // the top-left quarter of the viewport

@@ -55,7 +55,34 @@ public sealed class AppFoldersTests : IDisposable
             _ => " ",
         };
 
-        Assert.False(AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, data, Path.Combine(root, "config"), out _, out var error));
+        Assert.False(AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, data, Path.Combine(root, "config"), out var folders, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+        // Known paths are still handed out, so the game can start and show its error screen.
+        if (kind != "empty override") Assert.Equal(Path.GetFullPath(data), folders.DataFolder);
+        else Assert.Null(folders);
+    }
+
+    [Theory]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute
+                | UnixFileMode.OtherRead | UnixFileMode.OtherExecute, UnixMode.OwnerOnlyFolder)]
+    [InlineData(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite,
+                UnixMode.OwnerOnlyFolder)]
+    [InlineData(UnixMode.OwnerOnlyFolder, UnixMode.OwnerOnlyFolder)]
+    // A shared scratch folder keeps its mode: others' files live there too.
+    [InlineData(UnixFileMode.StickyBit | UnixMode.OwnerOnlyFolder | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+                | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute,
+                UnixFileMode.StickyBit | UnixMode.OwnerOnlyFolder | UnixFileMode.GroupRead | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+                | UnixFileMode.OtherRead | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute)]
+    public void Existing_folders_with_loose_modes_are_tightened_to_owner_only(UnixFileMode before, UnixFileMode after)
+    {
+        var data = Directory.CreateDirectory(Path.Combine(root, "data")).FullName;
+        var config = Directory.CreateDirectory(Path.Combine(root, "config")).FullName;
+        File.SetUnixFileMode(data, before);
+        File.SetUnixFileMode(config, before);
+
+        Assert.True(AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, data, config, out _, out var error), error);
+
+        Assert.Equal(after, UnixMode.Of(data));
+        Assert.Equal(after, UnixMode.Of(config));
     }
 }

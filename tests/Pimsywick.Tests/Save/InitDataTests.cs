@@ -1,3 +1,4 @@
+using Pimsywick.Engine.Platform;
 using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.Save;
@@ -184,6 +185,10 @@ public sealed class InitDataTests : SaveStoreTest
         { "empty", t => File.WriteAllBytes(t.PathOf("SaveSlotMou"), []) },
         { "not JSON", t => t.WritePlain("SaveSlotKindRear", "SaveSlotKindRear", "{\"ttlItemCnt\":") },
         { "missing", t => File.Delete(t.PathOf("SaveSlotKindLenses")) },
+        { "a FIFO", t => { File.Delete(t.PathOf("SaveSlotIris1")); SpecialFiles.MakeFifo(t.PathOf("SaveSlotIris1")); } },
+        { "a link to /dev/zero", t => { File.Delete(t.PathOf("drpHQt60gldtob")); File.CreateSymbolicLink(t.PathOf("drpHQt60gldtob"), "/dev/zero"); } },
+        { "a folder", t => t.BlockFile("SaveSlotKindBand") },
+        { "over the size cap", t => File.WriteAllBytes(t.PathOf("SaveSlotVane"), new byte[AtomicFile.MaxReadBytes + 1]) },
     };
 
     [Theory]

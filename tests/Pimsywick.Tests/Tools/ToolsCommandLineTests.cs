@@ -15,6 +15,7 @@ public sealed class ToolsCommandLineTests
     [InlineData("--outfit takes 0 to 12", "doll-view", "--outfit", "13")]
     [InlineData("--window takes WIDTHxHEIGHT", "doll-view", "--window", "5x5")]
     [InlineData("Unrecognized command or argument '--fullscreen'", "doll-view", "--fullscreen")]
+    [InlineData("--window takes WIDTHxHEIGHT", "dressup-tour", "--window", "wide")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var (exit, stdout, stderr) = Run(args);
@@ -30,7 +31,7 @@ public sealed class ToolsCommandLineTests
         var (exit, stdout, _) = Run("--help");
 
         Assert.Equal(0, exit);
-        foreach (var command in new[] { "art-export", "art-sheet", "doll-view", "sound-check", "sound-export" })
+        foreach (var command in new[] { "art-export", "art-sheet", "doll-view", "dressup-tour", "sound-check", "sound-export" })
             Assert.Contains(command, stdout);
     }
 

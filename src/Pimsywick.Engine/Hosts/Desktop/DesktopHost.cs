@@ -248,7 +248,7 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("first frame", e); }
     }
 
-    private void DrawScene() => renderer?.Draw(Runtime.Root, Runtime.Scaler.ScaleFactor);
+    private void DrawScene() => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor);
 
     // The frame again into a target of the viewport's size, read back and written as PNG after it was shown.
     private void WriteCaptures(IReadOnlyList<string> names, Rectangle viewport)
@@ -367,8 +367,8 @@ public sealed class DesktopHost : Game
                     fingerDown = false;
                     Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
                     break;
-                case SdlInputKind.Motion when fingerDown:
-                    Runtime.Pointer.Enqueue(PointerPhase.Move, pixel);
+                case SdlInputKind.Motion:
+                    Runtime.Pointer.Enqueue(fingerDown ? PointerPhase.Move : PointerPhase.Hover, pixel);
                     break;
                 case SdlInputKind.Wheel:
                     Runtime.Pointer.EnqueueScroll(pixel, new Num.Vector2(e.WheelX, e.WheelY));

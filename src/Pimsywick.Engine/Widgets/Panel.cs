@@ -1,0 +1,48 @@
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Input;
+
+namespace Pimsywick.Engine.Widgets;
+
+/// <summary>
+/// A panel on the runtime's overlay (open one with <see cref="GameRuntime.OpenPanel"/>). While it is shown and
+/// <see cref="Modal"/>, every tap that lands outside its content is taken by the panel itself, so nothing under it
+/// — the screen or panels opened earlier — is pressed or dragged. Esc closes the top <see cref="Closable"/> panel.
+/// A panel ends when closed (<see cref="Close"/>) or when the screen changes.
+/// </summary>
+public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
+{
+    private bool closing;
+
+    /// <summary>Blocks input to everything below it. On by default.</summary>
+    public bool Modal { get; set; } = true;
+
+    /// <summary>Esc (the desktop's back) closes it when it is the top closable panel. On by default.</summary>
+    public bool Closable { get; set; } = true;
+
+    /// <summary>A tap outside the panel's content closes it (menus, drop-down lists). Off by default.</summary>
+    public bool CloseOnTapOutside { get; set; }
+
+    /// <summary>True while the panel is open (not closed, not cleared by a screen change).</summary>
+    public bool IsOpen => !IsDestroyed && !closing;
+
+    /// <summary>Raised once when the panel is closed by <see cref="Close"/>, Esc or a tap outside; not when a screen change clears it.</summary>
+    public event Action? Closed;
+
+    bool IRaycastTarget.RaycastTarget => Modal;
+
+    /// <summary>Closes the panel: raises <see cref="Closed"/>, then destroys its node and everything on it. Once only.</summary>
+    public void Close()
+    {
+        if (!IsOpen) return;
+        closing = true;
+        try { Closed?.Invoke(); }
+        catch (Exception e) { Runtime?.Log($"Closing panel '{Node.Name}' failed: {e}"); }
+        Node.Destroy();
+    }
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        // only taps on the panel itself, not on its content
+        if (CloseOnTapOutside && e.PressNode == Node) Close();
+    }
+}

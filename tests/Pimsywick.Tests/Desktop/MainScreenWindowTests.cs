@@ -1,0 +1,83 @@
+using Pimsywick.Tests.Support;
+
+namespace Pimsywick.Tests.Desktop;
+
+/// <summary>
+/// The core loop in the game's real window under Xvfb, with real pointer events: START, the first box, taps on the
+/// doll until the second box comes, a drag that merges them, a box opened and its item worn by the doll. Every wait
+/// is on what the scene probe says the screen shows.
+/// </summary>
+[Collection(RealWindowCollection.Name)]
+public sealed class MainScreenWindowTests : IDisposable
+{
+    private readonly XvfbDisplay display;
+    private readonly string root = Directory.CreateTempSubdirectory("pimsywick-main").FullName;
+    private readonly LoopbackServer server = new(_ => LoopbackServer.Answer(200, "{\"isInitApp\":1,\"acSc\":\"ac-main\",\"uuid\":\"u-main\"}"));
+
+    public MainScreenWindowTests(XvfbDisplay display) => this.display = display;
+
+    private static ProbeNode? Box(ProbeSnapshot s, int slot) => s.Nodes.FirstOrDefault(n => n.Path.EndsWith($"/box{slot}/box/img", StringComparison.Ordinal) && n.Visible);
+
+    [Fact]
+    public void A_new_player_gets_boxes_merges_them_opens_one_and_the_doll_wears_the_item()
+    {
+        var file = Path.Combine(root, "probe.json");
+        using var game = new WindowProcess(display, "Pimsywick.dll", "--data-dir", Path.Combine(root, "data"),
+            "--config-dir", Path.Combine(root, "config"), "--server-url", server.Url("/doll/"), "--probe", file);
+        var probe = new ScreenProbe(display, file);
+
+        probe.Click("m_startBtn");
+        probe.WaitFor(s => s.Screen == "S_SelectItem" && Box(s, 0)?.Picture == "box/1", "the first box");
+
+        // Taps on the doll fill the hearts; a tap with ten hearts brings the second box.
+        for (int tap = 0; tap < 40 && Box(probe.Read()!, 1) is null; tap++)
+        {
+            probe.Click("m_dollTapPanel");
+            Thread.Sleep(120);
+        }
+        var two = probe.WaitFor(s => Box(s, 1)?.Picture == "box/1", "the second box");
+
+        Drag(two, Box(two, 0)!, Box(two, 1)!);
+        probe.WaitFor(s => Box(s, 1)?.Picture == "box/2" && Box(s, 0) is null, "the merged box");
+
+        // The growth animation runs, then the tutorial lets the box be opened.
+        probe.WaitFor(s => s.Named("m_ttrImg3") is { Visible: true }, "the tutorial's third picture");
+        probe.Click(Box(probe.Read()!, 1)!);
+        probe.Click("okBtn");
+        var moveButton = probe.WaitForNode("m_moveItemBtn");
+        var item = probe.Read()!.Named("m_itemImage")!.Picture!;
+        Assert.StartsWith("doll/", item);
+        probe.Click(moveButton);
+
+        probe.Click("m_selectItemBtn0");
+        // The item's picture on the doll: "doll/<folder>Sq/<id>" is worn as "doll/<folder>/<id>".
+        var worn = item.Replace("Sq/", "/", StringComparison.Ordinal);
+        probe.WaitFor(s => s.Nodes.Any(n => n.Visible && n.Path.Contains("m_pref_dollPanel/", StringComparison.Ordinal) && n.Picture == worn), $"the doll wearing {worn}");
+        Assert.Equal(0, game.Terminate());
+    }
+
+    // Relative steps: absolute moves under a held button do not reach the window under Xvfb.
+    private void Drag(ProbeSnapshot reading, ProbeNode from, ProbeNode to)
+    {
+        var window = reading.Window;
+        display.Run("xdotool", "mousemove", $"{window.X + from.Centre.X}", $"{window.Y + from.Centre.Y}");
+        Thread.Sleep(150);
+        display.Run("xdotool", "mousedown", "1");
+        Thread.Sleep(150);
+        const int steps = 8;
+        int dx = to.Centre.X - from.Centre.X, dy = to.Centre.Y - from.Centre.Y;
+        for (var i = 1; i <= steps; i++)
+        {
+            display.Run("xdotool", "mousemove_relative", "--", $"{dx * i / steps - dx * (i - 1) / steps}", $"{dy * i / steps - dy * (i - 1) / steps}");
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(150);
+        display.Run("xdotool", "mouseup", "1");
+    }
+
+    public void Dispose()
+    {
+        server.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+}
