@@ -27,6 +27,7 @@ public static class Program
             SoundCheckCommand.Create(),
             SoundExportCommand.Create(),
             BoardFixtureCommand.Create(),
+            BoardBenchCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)
