@@ -38,7 +38,8 @@ public sealed class TutorialFlowTests : MainScreenTest
         Assert.True(Host.StepUntil(() => util_PrefData.g_ttrNo == 400, 300));
         AssertStep(400, 3);
         WaitFor(() => PostedEvents().Length == 2);
-        Assert.Equal(["0", "400"], PostedEvents());
+        // Both posts start in the same frame; the server may see them in either order.
+        Assert.Equal(["0", "400"], PostedEvents().Order());
 
         Host.Tap("box1");
         AssertStep(500, 4);
