@@ -38,7 +38,7 @@ public sealed class TutorialFlowTests : MainScreenTest
         Assert.True(Host.StepUntil(() => util_PrefData.g_ttrNo == 400, 300));
         AssertStep(400, 3);
         WaitFor(() => PostedEvents().Length == 2);
-        // Both posts start in the same frame; the server may see them in either order.
+        // Both are posted at the same moment and may reach the server in either order.
         Assert.Equal(["0", "400"], PostedEvents().Order());
 
         Host.Tap("box1");
