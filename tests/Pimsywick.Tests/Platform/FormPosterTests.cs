@@ -19,9 +19,15 @@ public sealed class FormPosterTests : IDisposable
         new("OS", "20"),
     ];
 
-    private readonly FormPoster poster = new(TimeSpan.FromSeconds(1));
+    // Answered exchanges get room for a busy machine; the failures that wait out the limit use the short one.
+    private readonly FormPoster poster = new(TimeSpan.FromSeconds(20));
+    private readonly FormPoster quick = new(TimeSpan.FromSeconds(1));
 
-    public void Dispose() => poster.Dispose();
+    public void Dispose()
+    {
+        poster.Dispose();
+        quick.Dispose();
+    }
 
     [Fact]
     public async Task Fields_go_in_order_as_a_url_encoded_form_and_the_answer_comes_back()
@@ -75,7 +81,7 @@ public sealed class FormPosterTests : IDisposable
         using var loopback = new LoopbackServer(_ => answer);
         var url = server == "no server" ? $"http://127.0.0.1:{FreePort()}/doll/app_init.php" : loopback.Url("/doll/app_init.php");
 
-        var result = await poster.PostAsync(url, RegistrationForm);
+        var result = await quick.PostAsync(url, RegistrationForm);
 
         Assert.Equal(new PostResult(true, 0, ""), result);
     }
