@@ -28,8 +28,8 @@ public static class HouseAdCardLayout
         advert.m_panel = panel;
         int i = language is >= 1 and <= 4 ? language - 1 : 0;
 
-        var mark = MainSkin.Picture(card, "adMark", "ui/board/progress", -380, 810, 170, 64).Node;
-        MainSkin.Caption(mark, "label", AdMark[i], 150, 50, 34);
+        var mark = MainSkin.Picture(card, "adMark", "ui/board/progress", -360, 800, 220, 80).Node;
+        MainSkin.Caption(mark, "label", AdMark[i], 190, 60, 42);
         MainSkin.Picture(card, "ring", "ui/advert/ring", 260, 800, 120, 120);
         advert.m_adCountText = MainSkin.Text(card, "m_adCountText", "", 260, 800, 90, 80, 56);
         MainSkin.IconButton(card, "m_adCloseBtn", "ui/icon/close", 400, 800, 110, advert.onClose);

@@ -15,7 +15,7 @@ public static class CristalGetPanelLayout
 
     public static obj_cristalGetPanel Build(Node parent, Node sparkleParent, float sparkleX, float sparkleY)
     {
-        var (root, card) = MainSkin.Modal(parent, Name, 860, 1000, 40);
+        var (root, card) = MainSkin.Modal(parent, Name, 860, 1100, 40);
         var panel = root.AddComponent<obj_cristalGetPanel>();
         MainSkin.Picture(card, "shine", "ui/shine", 0, 120, 620, 620);
 
@@ -39,13 +39,13 @@ public static class CristalGetPanelLayout
             .Event(LidSeconds, util_anmnCallBack.Event1), isDefault: true);
         panel.m_boxFutaAnmn = lid;
 
-        var amount = card.CreateChild("m_cntText", 0, -340, 420, 110);
+        var amount = card.CreateChild("m_cntText", 0, -320, 420, 110);
         MainSkin.Picture(amount, "pill", "ui/board/counter", 0, 0, 360, 110);
         MainSkin.Picture(amount, "icon", "ui/icon/crystal", -120, 4, 90, 90);
         panel.m_cntText = amount;
         panel.m_cCntText = MainSkin.Text(amount, "m_cCntText", "", 40, 0, 220, 90, 56);
         panel.m_timeText = MainSkin.Text(card, "m_timeText", "", 0, 250, 600, 100, 72);
-        panel.m_closeAllBtn = MainSkin.TextButton(card, "m_closeAllBtn", "OK", 0, -470, 330, 130, panel.hidePanel);
+        panel.m_closeAllBtn = MainSkin.TextButton(card, "m_closeAllBtn", "OK", 0, -440, 330, 130, panel.hidePanel);
 
         panel.m_particleBoxPanel = ParticleBoxLayout.Build(sparkleParent, "m_particleBoxPanel", 1.4f);
         panel.m_particleBoxPanel.Node.LocalPosition = new(sparkleX, sparkleY, 0);
