@@ -35,6 +35,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal(left, Shown("m_leftBtn"));
         Assert.Equal(right, Shown("m_rightBtn"));
         Assert.Equal(label != null, Shown("m_pageText"));
+        Assert.Equal(owned == 0, Shown("m_emptyImg"));
         if (label != null) Assert.Equal(label, Game.LabelText("m_pageText"));
 
         // and back to the first page
@@ -211,6 +212,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         if (removable) Assert.Equal("doll/btn/btn" + mode, Game.Sprite("m_delBtnImg"));
         Assert.Equal(colours, Shown("m_colorPanel"));
         Assert.Equal(Enumerable.Range(0, slots), VisibleSlots());
+        Assert.Equal(slots == 0 && !colours, Shown("m_emptyImg"));
         Assert.False(Shown("m_leftBtn"));
         Assert.Equal([mode], Panel.m_tabOnMarks.Where(t => t.Value.ActiveSelf).Select(t => t.Key));
     }
@@ -235,6 +237,27 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         }
         Assert.Empty(missing);
         Assert.Equal(21, SelectPanelLayout.TabRows.Sum(row => row.Length));
+    }
+
+    // The panel speaks in pictures: its one label is the page number, the same in every language.
+    [Fact]
+    public void The_page_number_fits_at_the_most_pages_in_the_smallest_window_and_holds_no_words()
+    {
+        Game.Runtime.Scaler.SetScreenSize(540, 960);
+        Open();
+        Panel.onSelectMode(SELECT_MODE_hair);
+        int mostPages = SelectPanelLayout.TabRows.SelectMany(row => row).Max(m => obj_selectPanel.PageCount(
+            util_SaveData.getItemDataBaseObj(m)?.getMaxItemAllCnt() ?? 0, util_SaveData.getPageItemCnt(m)));
+        Assert.Equal(9, mostPages); // 72 hairs, 8 a page
+        for (int i = 1; i < mostPages; i++) Panel.onRithg();
+        Game.Step();
+
+        var labels = Game.Find(SelectPanelLayout.Name).SelfAndDescendants()
+            .Where(n => n.ActiveInHierarchy).Select(n => n.GetComponent<Pimsywick.Engine.Widgets.Label>()).OfType<Pimsywick.Engine.Widgets.Label>().ToArray();
+        Assert.Equal(["9 / 9"], labels.Select(l => l.Text));
+        using var fit = new ScreenFit();
+        var problems = fit.Problems(Game.Runtime);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
     [Fact]
