@@ -9,23 +9,32 @@ namespace Pimsywick.WindowProbe;
 /// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
 /// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
-/// Options: --capture-dir DIR (capture the first frame into DIR/probe.png).
+/// Options: --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
+/// screen instead of the probe screen), --probe FILE (keep a scene probe file).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? captureDir = null;
-        for (var i = 0; i < args.Length; i++)
-            if (args[i] == "--capture-dir" && i + 1 < args.Length) captureDir = args[++i];
+        string? captureDir = null, probeFile = null;
+        var screen = "Probe";
+        for (var i = 0; i + 1 < args.Length; i++)
+            switch (args[i])
+            {
+                case "--capture-dir": captureDir = args[++i]; break;
+                case "--screen": screen = args[++i]; break;
+                case "--probe": probeFile = args[++i]; break;
+            }
 
         var runtime = new GameRuntime(new ResourceLibrary(new HalvesPicture()));
         runtime.RegisterScreen("Probe", ProbeScreen.Build);
-        runtime.Boot("Probe");
+        runtime.RegisterScreen(ScrollScreen.Name, ScrollScreen.Build);
+        runtime.Boot(screen);
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
             CaptureFolder = captureDir,
+            ProbeFile = probeFile,
             Title = "Pimsywick probe",
         };
         using var host = new DesktopHost(runtime, options);
@@ -37,12 +46,13 @@ public static class Program
             ProbeLog.Write($"viewport {host.CanvasViewport.X} {host.CanvasViewport.Y} {host.CanvasViewport.Width} {host.CanvasViewport.Height}");
             foreach (var name in new[] { "from", "to", "counter", "modal" })
             {
+                if (runtime.Find(name) is null) continue;
                 var p = host.CanvasToWindow(runtime.Find(name)!.WorldPosition);
                 ProbeLog.Write($"node {name} {p.X:0} {p.Y:0}");
             }
             foreach (var name in ProbeScreen.Reported)
             {
-                var node = runtime.Find(name)!;
+                if (runtime.Find(name) is not { } node) continue;
                 var topLeft = runtime.Scaler.CanvasToScreen(node.WorldPosition + new Vector2(-node.Size.X / 2, node.Size.Y / 2));
                 var bottomRight = runtime.Scaler.CanvasToScreen(node.WorldPosition + new Vector2(node.Size.X / 2, -node.Size.Y / 2));
                 ProbeLog.Write($"rect {name} {topLeft.X:0} {topLeft.Y:0} {bottomRight.X:0} {bottomRight.Y:0}");

@@ -48,6 +48,22 @@ public sealed class PointerRouter
     /// <summary>Queues wheel steps at a window pixel (y positive away from the player), for the scroll handler under it.</summary>
     public void EnqueueScroll(Vector2 windowPixel, Vector2 steps) => queued.Enqueue(new PointerInput(PointerPhase.Scroll, windowPixel, steps));
 
+    /// <summary>Where the pointer last was, in canvas units, pressed or not; null before it was seen.</summary>
+    public Vector2? PointerPosition { get; private set; }
+
+    /// <summary>Counts the changes of <see cref="PointerPosition"/>, so a reader can skip frames where it stayed put.</summary>
+    public long PointerMoves { get; private set; }
+
+    /// <summary>The pointer moved with the finger up (hover feedback reads <see cref="PointerPosition"/>).</summary>
+    public void Hover(Vector2 canvas) => SeePointer(canvas);
+
+    private void SeePointer(Vector2 canvas)
+    {
+        if (PointerPosition == canvas) return;
+        PointerPosition = canvas;
+        PointerMoves++;
+    }
+
     /// <summary>Inputs queued and not yet dispatched.</summary>
     public int QueuedCount => queued.Count;
 
@@ -64,6 +80,7 @@ public sealed class PointerRouter
                 case PointerPhase.Move: Move(canvas, pixel); break;
                 case PointerPhase.Up: Up(canvas, pixel); break;
                 case PointerPhase.Scroll: Scroll(canvas, input.Scroll, pixel); break;
+                case PointerPhase.Hover: Hover(canvas); break;
             }
         }
     }
@@ -91,6 +108,7 @@ public sealed class PointerRouter
     /// <summary>Press at a canvas position.</summary>
     public void Down(Vector2 canvas, Vector2? pixel = null)
     {
+        SeePointer(canvas);
         // The release of the last press was lost: end it without acting on it.
         if (current is not null) Cancel();
         var hit = HitTest(canvas);
@@ -109,6 +127,7 @@ public sealed class PointerRouter
 
     public void Move(Vector2 canvas, Vector2? pixel = null)
     {
+        SeePointer(canvas);
         var e = current;
         if (e is null) return;
         e.Delta = canvas - e.Position;
@@ -134,7 +153,11 @@ public sealed class PointerRouter
         if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IDragHandler>(dragNode, h => h.OnDrag(e));
     }
 
-    public void Up(Vector2 canvas, Vector2? pixel = null) => Release(canvas, pixel, cancelled: false);
+    public void Up(Vector2 canvas, Vector2? pixel = null)
+    {
+        SeePointer(canvas);
+        Release(canvas, pixel, cancelled: false);
+    }
 
     /// <summary>
     /// Ends the current press where the pointer last was, without a click or a drop: the pressed node still gets

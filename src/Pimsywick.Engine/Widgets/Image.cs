@@ -25,4 +25,10 @@ public sealed class Image : Component, IRaycastTarget
 
     /// <summary>Mirror the picture horizontally.</summary>
     public bool FlipX { get; set; }
+
+    /// <summary>The fixed edges for <see cref="ImageFill.Sliced"/>, in picture pixels.</summary>
+    public SliceBorder Border { get; set; }
+
+    /// <summary>Canvas units a border pixel takes for <see cref="ImageFill.Sliced"/> (1 by default); borders shrink to fit a smaller node.</summary>
+    public float BorderScale { get; set; } = 1f;
 }

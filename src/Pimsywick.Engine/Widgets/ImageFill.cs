@@ -11,4 +11,9 @@ public enum ImageFill
     Horizontal,
     /// <summary>Only the bottom part given by <see cref="Image.FillAmount"/> is shown.</summary>
     Vertical,
+    /// <summary>
+    /// 9-slice: the picture's <see cref="Image.Border"/> keeps its size (times <see cref="Image.BorderScale"/>) at
+    /// any node size, so frames and buttons stretch without blurring or thickening their edges.
+    /// </summary>
+    Sliced,
 }

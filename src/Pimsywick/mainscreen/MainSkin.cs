@@ -47,13 +47,15 @@ public static class MainSkin
     }
 
     /// <summary>
-    /// A modal panel: a dimmed backdrop over the whole screen that catches every touch, and a card on it.
-    /// Returns the panel's root (hidden) and the card.
+    /// A modal panel of the overlay layer: a dimmed backdrop over the whole screen and a card on it. The panel
+    /// takes every tap outside its controls; it is shown and hidden (not destroyed), so Esc is the screen's to
+    /// handle. Returns the panel's root (hidden) and the card.
     /// </summary>
     public static (Node root, Node card) Modal(Node parent, string name, float cardWidth, float cardHeight, float cardY = 0, string cardSprite = "ui/panel/medium")
     {
         var root = parent.CreateChild(name, 0, 0, 4000, 4000);
-        root.AddComponent(new Image { Color = Dim, DrawWithoutSprite = true });
+        root.AddComponent(new Image { Color = Dim, DrawWithoutSprite = true, RaycastTarget = false });
+        root.AddComponent(new Panel { Modal = true, Closable = false });
         var card = root.CreateChild("card", 0, cardY, cardWidth, cardHeight);
         card.AddComponent(new Image { Sprite = cardSprite });
         root.SetActive(false);

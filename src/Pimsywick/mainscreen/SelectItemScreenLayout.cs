@@ -11,7 +11,7 @@ namespace Pimsywick.MainScreen;
 /// The main screen "S_SelectItem": the player's background; the board doll (with its tap area) above the board in
 /// board mode, the dress-up doll above the selection panel's place in dress-up mode; the crystal counter and the
 /// top buttons; the mode buttons; and the panels, drawn in this order above everything: growth, open-box question,
-/// item-get, review, tutorial overlay, message, busy indicator.
+/// item-get, review, tutorial overlay, message, busy indicator — on the runtime's overlay layer.
 /// </summary>
 public static class SelectItemScreenLayout
 {
@@ -22,6 +22,7 @@ public static class SelectItemScreenLayout
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
         var controller = root.AddComponent<go_selectItem>();
+        root.AddComponent<HoverFeedback>();
         controller.m_backImg = MainSkin.Picture(root, "m_backImg", null, 0, 0, 1080, 1920);
 
         // Board mode: the doll above the board, a tap on her speeds up the box timer.
@@ -64,13 +65,16 @@ public static class SelectItemScreenLayout
         var later = root.CreateChild("laterPanels");
         Node Later(string name) { var n = later.CreateChild(name, 0, 0, 1080, 1920); n.SetActive(false); return n; }
 
-        var growth = AddTableAnmnPanelLayout.Build(root);
-        var question = OpenBoxPanelLayout.Build(root);
-        var itemGet = ItemGetPanelLayout.Build(root);
-        var review = ReviewPanelLayout.Build(root);
-        var overlay = TtrPanelLayout.Build(root);
-        var message = MessagePanelLayout.Build(root);
-        var busy = MainSkin.Picture(root, "m_indecator", "ui/indicator", 0, 0, 160, 160, catchesPointer: true).Node;
+        // The panels live on the runtime's overlay, above the screen; the tutorial overlay above the panels it
+        // points into, the message above everything.
+        var layer = root.Runtime!.Overlay;
+        var growth = AddTableAnmnPanelLayout.Build(layer);
+        var question = OpenBoxPanelLayout.Build(layer);
+        var itemGet = ItemGetPanelLayout.Build(layer);
+        var review = ReviewPanelLayout.Build(layer);
+        var overlay = TtrPanelLayout.Build(layer);
+        var message = MessagePanelLayout.Build(layer);
+        var busy = MainSkin.Picture(layer, "m_indecator", "ui/indicator", 0, 0, 160, 160, catchesPointer: true).Node;
         busy.SetActive(false);
 
         dollTap.m_dollPane = boardDoll;

@@ -51,11 +51,20 @@ public sealed class ScreenProbe(XvfbDisplay display, string file)
         WaitFor(s => s.Screen == screen, $"the screen '{screen}'", timeoutMs);
 
     /// <summary>Moves the pointer to the node's centre and clicks the left button once (no hold).</summary>
-    public void Click(ProbeNode node)
+    public void Click(ProbeNode node) => ClickAt(node.Centre);
+
+    /// <summary>Moves the pointer to a window pixel and clicks the left button once (no hold).</summary>
+    public void ClickAt((int X, int Y) pixel)
+    {
+        MoveTo(pixel);
+        display.Run("xdotool", "click", "1");
+    }
+
+    /// <summary>Moves the pointer to a window pixel (origin top-left of the window).</summary>
+    public void MoveTo((int X, int Y) pixel)
     {
         var window = Read()!.Window;
-        var (x, y) = node.Centre;
-        display.Run("xdotool", "mousemove", $"{window.X + x}", $"{window.Y + y}", "click", "1");
+        display.Run("xdotool", "mousemove", $"{window.X + pixel.X}", $"{window.Y + pixel.Y}");
     }
 
     /// <summary>Waits for a shown node of that name and clicks its centre.</summary>

@@ -260,4 +260,59 @@ public sealed class BoardTests : MainScreenTest
         Assert.Equal([1, 0, 0], Levels(3));
         AssertSameFiles(files, Snapshot());
     }
+
+    [Fact]
+    public void Esc_closes_the_top_panel_first_then_leaves_dress_up_mode()
+    {
+        EnterMainScreen();
+        SetBoard(3, 1);
+        Main.onShowSeletPanel();
+        Main.m_obj_errMsgPanel.showPanel("one");
+        Main.m_obj_reviewPanel.showKetteiPanel();
+        Host.Runtime.EnqueueKey(global::Pimsywick.Engine.Input.GameKey.Escape);
+        Host.Step();
+        Assert.False(Host.IsVisible(Pimsywick.MainScreen.MessagePanelLayout.Name));
+        Assert.True(Host.IsVisible(Pimsywick.MainScreen.ReviewPanelLayout.Name));
+        Host.Runtime.EnqueueKey(global::Pimsywick.Engine.Input.GameKey.Escape);
+        Host.Step();
+        Assert.False(Host.IsVisible(Pimsywick.MainScreen.ReviewPanelLayout.Name));
+        Assert.False(Main.isMPanelOpen);
+        Host.Runtime.EnqueueKey(global::Pimsywick.Engine.Input.GameKey.Escape);
+        Host.Step();
+        Assert.True(Main.isMPanelOpen);
+        Assert.True(Host.Exists(Pimsywick.MainScreen.ReviewPanelLayout.Name));
+    }
+
+    [Fact]
+    public void A_modal_panel_takes_the_taps_meant_for_the_board_below()
+    {
+        EnterMainScreen();
+        SetBoard(3, 1);
+        Main.m_obj_errMsgPanel.showPanel("full");
+        Host.Tap("box0");
+        Assert.False(Host.IsVisible(OpenBoxPanelLayout.Name));
+        Host.Tap("closeBtn");
+        Assert.False(Host.IsVisible(Pimsywick.MainScreen.MessagePanelLayout.Name));
+    }
+
+    [Fact]
+    public void The_pressable_thing_under_the_resting_pointer_grows_and_an_empty_slot_does_not()
+    {
+        EnterMainScreen();
+        SetBoard(3, 1);
+        var hover = Host.Runtime.Root.GetComponent<Pimsywick.MainScreen.HoverFeedback>()!;
+        Host.Runtime.Pointer.Hover(Tile(0).Node.WorldPosition);
+        Host.Step();
+        Assert.Equal(Tile(0).Node, hover.Hovered);
+        Assert.Equal(Pimsywick.MainScreen.HoverFeedback.Grow, Tile(0).Node.LocalScale.X, 3);
+
+        Host.Runtime.Pointer.Hover(Tile(1).Node.WorldPosition);
+        Host.Step();
+        Assert.Null(hover.Hovered);
+        Assert.Equal(1f, Tile(0).Node.LocalScale.X);
+
+        Host.Runtime.Pointer.Hover(Host.Find("m_toDressBtn").WorldPosition);
+        Host.Step();
+        Assert.Equal("m_toDressBtn", hover.Hovered?.Name);
+    }
 }

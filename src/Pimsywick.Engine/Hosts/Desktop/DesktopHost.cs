@@ -322,8 +322,8 @@ public sealed class DesktopHost : Game
                     fingerDown = false;
                     Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
                     break;
-                case SdlInputKind.Motion when fingerDown:
-                    Runtime.Pointer.Enqueue(PointerPhase.Move, pixel);
+                case SdlInputKind.Motion:
+                    Runtime.Pointer.Enqueue(fingerDown ? PointerPhase.Move : PointerPhase.Hover, pixel);
                     break;
                 case SdlInputKind.Wheel:
                     Runtime.Pointer.EnqueueScroll(pixel, new Num.Vector2(e.WheelX, e.WheelY));

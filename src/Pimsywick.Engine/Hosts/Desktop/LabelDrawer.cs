@@ -13,7 +13,7 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// until they fit its rectangle, aligned in it, with an optional outline. A layout is kept per label until its
 /// text, size or rectangle changes.
 /// </summary>
-internal sealed class LabelDrawer
+internal sealed class LabelDrawer : IComponentDrawer
 {
     private const int MinPixelSize = 6;
 
@@ -21,6 +21,9 @@ internal sealed class LabelDrawer
     private readonly ConditionalWeakTable<Label, TextBlock> layouts = new();
 
     public LabelDrawer(FontSet fonts) => this.fonts = fonts;
+
+    public void Draw(in DrawContext context, Component component) =>
+        Draw(context.Batch, (Label)component, context.Node, context.ToPixel, context.Alpha, context.Shade);
 
     public void Draw(SpriteBatch batch, Label label, Node node, Num.Matrix3x2 toPixel, float alpha, float shade)
     {

@@ -7,9 +7,11 @@ using Xna = Microsoft.Xna.Framework;
 namespace Pimsywick.Engine.Hosts.Desktop;
 
 /// <summary>
-/// Draws a node tree with one deferred sprite batch in tree order (a parent under its children, earlier siblings
-/// under later ones). Images and labels take their place, rotation and scale from the node's world transform,
-/// their tint multiplied by the alphas down the tree; a pressed button's subtree draws a little darker.
+/// Draws node trees with a deferred sprite batch in tree order (a parent under its children, earlier siblings
+/// under later ones). Each component is drawn by the drawer registered for its type (<see cref="Register{T}"/>;
+/// images and labels come registered), with the node's world transform and the alphas multiplied down the tree;
+/// a pressed button's subtree draws a little darker. A node with a clip region (<see cref="IClipRegion"/>) limits
+/// its subtree to the box around its rectangle with the scissor test; clips inside clips intersect.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -17,20 +19,24 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly SpriteBatch batch;
     private readonly TextureCache textures;
-    private readonly LabelDrawer labels;
     private readonly Texture2D whitePixel;
-    private readonly SpriteTexture whiteSprite;
+    private readonly Dictionary<Type, IComponentDrawer> drawers = new();
     private static readonly RasterizerState NoCulling = new() { CullMode = CullMode.None }; // mirrored sprites have reversed winding
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private Xna.Rectangle? scissor;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FontSet fonts)
     {
         batch = new SpriteBatch(device);
         this.textures = textures;
-        labels = new LabelDrawer(fonts);
         whitePixel = new Texture2D(device, 1, 1);
         whitePixel.SetData(new[] { Xna.Color.White });
-        whiteSprite = new SpriteTexture(whitePixel, 1, 1, 0, 0);
+        Register<Image>(new ImageDrawer(textures, new SpriteTexture(whitePixel, 1, 1, 0, 0)));
+        Register<Label>(new LabelDrawer(fonts));
     }
+
+    /// <summary>Draws every component of exactly type <typeparamref name="T"/> with the drawer (replacing any drawer of that type).</summary>
+    public void Register<T>(IComponentDrawer drawer) where T : Component => drawers[typeof(T)] = drawer;
 
     /// <summary>
     /// Draws the trees, first to last (the screen, then the overlay's panels over it), into the current viewport,
@@ -41,7 +47,8 @@ public sealed class SceneRenderer : IDisposable
         var viewport = batch.GraphicsDevice.Viewport;
         // canvas (origin centre, y up) → viewport pixels (origin top-left, y down)
         var canvasToPixel = new Num.Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, viewport.Width / 2f, viewport.Height / 2f);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, NoCulling);
+        scissor = null;
+        Begin();
         try
         {
             foreach (var root in layers) DrawNode(root, canvasToPixel, 1f, false);
@@ -53,43 +60,71 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void Begin() => batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
+        DepthStencilState.None, scissor is null ? NoCulling : Scissored);
+
     private void DrawNode(Node node, Num.Matrix3x2 canvasToPixel, float parentAlpha, bool darken)
     {
         if (!node.ActiveInHierarchy) return;
         var alpha = parentAlpha * node.Alpha;
         if (alpha <= 0f) return; // nothing below can show
-        if (node.GetComponent<Button>() is { IsPressed: true }) darken = true;
         var toPixel = node.WorldMatrix * canvasToPixel;
-        var shade = darken ? PressedShade : 1f;
+        var outer = scissor;
+        var clipped = false;
         foreach (var component in node.Components)
         {
-            if (component.IsDestroyed) continue;
-            switch (component)
-            {
-                case Image image: DrawImage(image, node, toPixel, alpha, shade); break;
-                case Label label: labels.Draw(batch, label, node, toPixel, alpha, shade); break;
-            }
+            if (component is Button { IsPressed: true }) darken = true;
+            if (component is IClipRegion { Clips: true } && !component.IsDestroyed) clipped = true;
         }
-        foreach (var child in node.Children)
-            DrawNode(child, canvasToPixel, alpha, darken);
+        if (clipped)
+        {
+            var inner = ClipRectangle(node, toPixel, outer);
+            if (inner.Width <= 0 || inner.Height <= 0) return; // nothing of the subtree can show
+            SetScissor(inner);
+        }
+        try
+        {
+            var context = new DrawContext(batch, node, toPixel, alpha, darken ? PressedShade : 1f);
+            foreach (var component in node.Components)
+            {
+                if (component.IsDestroyed || !drawers.TryGetValue(component.GetType(), out var drawer)) continue;
+                drawer.Draw(context, component);
+            }
+            foreach (var child in node.Children)
+                DrawNode(child, canvasToPixel, alpha, darken);
+        }
+        finally
+        {
+            if (clipped) SetScissor(outer);
+        }
     }
 
-    private void DrawImage(Image image, Node node, Num.Matrix3x2 m, float alpha, float shade)
+    // The box around the node's rectangle in render-target pixels, within the clip around it (if any).
+    private Xna.Rectangle ClipRectangle(Node node, Num.Matrix3x2 toPixel, Xna.Rectangle? outer)
     {
-        var color = Premultiplied(image.Color, alpha, shade);
-        if (color.A == 0) return;
-        SpriteTexture? sprite;
-        if (image.Sprite is not null) sprite = textures.GetSprite(image.Sprite);
-        else sprite = image.DrawWithoutSprite ? whiteSprite : null;
-        if (sprite is null) return;
+        var viewport = batch.GraphicsDevice.Viewport;
+        var half = node.Size / 2f;
+        var min = new Num.Vector2(float.MaxValue);
+        var max = new Num.Vector2(float.MinValue);
+        foreach (var corner in new[] { new Num.Vector2(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) })
+        {
+            var p = Num.Vector2.Transform(corner, toPixel);
+            min = Num.Vector2.Min(min, p);
+            max = Num.Vector2.Max(max, p);
+        }
+        var x0 = (int)MathF.Round(min.X) + viewport.X;
+        var y0 = (int)MathF.Round(min.Y) + viewport.Y;
+        var box = new Xna.Rectangle(x0, y0, (int)MathF.Round(max.X) + viewport.X - x0, (int)MathF.Round(max.Y) + viewport.Y - y0);
+        box = Xna.Rectangle.Intersect(box, viewport.Bounds);
+        return outer is { } o ? Xna.Rectangle.Intersect(box, o) : box;
+    }
 
-        var stored = new Xna.Rectangle(sprite.OffsetX, sprite.OffsetY, sprite.Texture.Width, sprite.Texture.Height);
-        if (SpritePlacement.Of(sprite.LogicalWidth, sprite.LogicalHeight, stored, node.Size, image.Fill, image.FillAmount, image.FlipX)
-            is not { } place) return;
-        var frame = PixelFrame.Of(m);
-        var scale = new Xna.Vector2(frame.ScaleX * place.Scale.X, frame.ScaleY * place.Scale.Y);
-        var effects = place.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
-        batch.Draw(sprite.Texture, frame.Position, place.Source, color, frame.Rotation, place.Origin, scale, effects, 0f);
+    private void SetScissor(Xna.Rectangle? rectangle)
+    {
+        batch.End();
+        scissor = rectangle;
+        if (rectangle is { } r) batch.GraphicsDevice.ScissorRectangle = r;
+        Begin();
     }
 
     /// <summary>A tint (clamped) times alpha and shade, premultiplied as the blend state expects.</summary>

@@ -1,0 +1,39 @@
+using Microsoft.Xna.Framework.Graphics;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Pimsywick.Engine.Hosts.Desktop;
+
+/// <summary>Draws <see cref="Image"/>s: whole, fitted, filled in part, mirrored, or 9-sliced, tinted.</summary>
+internal sealed class ImageDrawer(TextureCache textures, SpriteTexture white) : IComponentDrawer
+{
+    public void Draw(in DrawContext context, Component component)
+    {
+        var image = (Image)component;
+        var color = SceneRenderer.Premultiplied(image.Color, context.Alpha, context.Shade);
+        if (color.A == 0) return;
+        SpriteTexture? sprite;
+        if (image.Sprite is not null) sprite = textures.GetSprite(image.Sprite);
+        else sprite = image.DrawWithoutSprite ? white : null;
+        if (sprite is null) return;
+
+        var stored = new Xna.Rectangle(sprite.OffsetX, sprite.OffsetY, sprite.Texture.Width, sprite.Texture.Height);
+        var frame = PixelFrame.Of(context.ToPixel);
+        if (image.Fill == ImageFill.Sliced && !ReferenceEquals(sprite, white))
+        {
+            foreach (var piece in SlicePlacement.Of(sprite.LogicalWidth, sprite.LogicalHeight, stored, context.Node.Size, image.Border, image.BorderScale))
+                Draw(context.Batch, sprite.Texture, frame, piece, color, SpriteEffects.None);
+            return;
+        }
+        if (SpritePlacement.Of(sprite.LogicalWidth, sprite.LogicalHeight, stored, context.Node.Size, image.Fill, image.FillAmount, image.FlipX)
+            is not { } place) return;
+        Draw(context.Batch, sprite.Texture, frame, place, color, place.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
+    }
+
+    private static void Draw(SpriteBatch batch, Texture2D texture, PixelFrame frame, SpritePlacement place, Xna.Color color, SpriteEffects effects)
+    {
+        var scale = new Xna.Vector2(frame.ScaleX * place.Scale.X, frame.ScaleY * place.Scale.Y);
+        batch.Draw(texture, frame.Position, place.Source, color, frame.Rotation, place.Origin, scale, effects, 0f);
+    }
+}
