@@ -31,14 +31,20 @@ public static class ArtCommands
         var pack = new ArtPack();
         try
         {
-            foreach (var path in ArtCatalog.Paths)
+            // every picture is painted on its own surface, so they can be painted and encoded side by side
+            Parallel.ForEach(ArtCatalog.Paths, path =>
             {
                 var file = Path.Combine(outDir, path + ".png");
                 Directory.CreateDirectory(Path.GetDirectoryName(file)!);
                 Save(pack.Draw(path)!, file);
-            }
+            });
             stdout.WriteLine($"wrote {ArtCatalog.Paths.Count} pictures to {outDir}");
             return 0;
+        }
+        catch (AggregateException all) when (all.InnerExceptions.All(e => e is IOException or UnauthorizedAccessException))
+        {
+            stderr.WriteLine($"art-export: {all.InnerExceptions[0].Message}");
+            return 1;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,12 +7,12 @@ namespace Pimsywick.Art;
 /// <summary>Hand-held items, ribbons and headwear, rings and glasses.</summary>
 internal static class AccessoryPainter
 {
-    private static PixelImage Canvas(Action<SKCanvas> paint) => ArtCanvas.Render(DollLayout.CanvasWidth, DollLayout.CanvasHeight, paint);
+    private static ArtPiece Canvas(Action<SKCanvas> paint) => ArtPiece.Doll(paint);
 
     private static SKColor Colour(int id, int salt) => Palette.Pick(Palette.Cloth, id / 1000 % 100 * 5 + id / 10 % 10 * 3 + id % 10 * 7 + salt);
     private static SKColor GemOf(int id) => Palette.Pick(Palette.Gem, id / 1000 % 100 + id / 10 % 10 * 2 + id % 10 * 5);
 
-    public static PixelImage HandItem(int id) => Canvas(c =>
+    public static ArtPiece HandItem(int id) => Canvas(c =>
     {
         int s = id / 1000 % 100, t = id / 10 % 10;
         var colour = Colour(id, 1);
@@ -151,7 +151,7 @@ internal static class AccessoryPainter
         c.DrawCircle(x - 16, y - 6, 5, blush); c.DrawCircle(x + 16, y - 6, 5, blush);
     }
 
-    public static PixelImage Ribbon(int id) => Canvas(c =>
+    public static ArtPiece Ribbon(int id) => Canvas(c =>
     {
         int s = id / 1000 % 100, t = id / 10 % 10;
         var colour = Colour(id, 4);
@@ -283,7 +283,7 @@ internal static class AccessoryPainter
         c.Restore();
     }
 
-    public static PixelImage Ring(int id) => Canvas(c =>
+    public static ArtPiece Ring(int id) => Canvas(c =>
     {
         int s = id / 1000 % 100, t = id / 10 % 10;
         var gem = GemOf(id);
@@ -316,7 +316,7 @@ internal static class AccessoryPainter
         c.DrawPath(glint, gp);
     });
 
-    public static PixelImage Glasses(int id) => Canvas(c =>
+    public static ArtPiece Glasses(int id) => Canvas(c =>
     {
         int s = id / 1000 % 100, t = id / 10 % 10;
         var frame = Palette.Pick([Ink.Rgb(0x6D5A7A), Ink.Rgb(0xE58AA8), Ink.Rgb(0xD9A441), Ink.Rgb(0x7AA6D8), Ink.Rgb(0xB48CF2)], s + t + id % 10);

@@ -61,21 +61,23 @@ public static class ArtCatalog
     {
         var d = new Dictionary<string, Func<PixelImage>>(StringComparer.Ordinal);
         void Add(string path, Func<PixelImage> f) => d.TryAdd(path, f);
+        // the doll's own pieces are served at the scale the closest zoom needs
+        void Piece(string path, Func<ArtPiece> f) => d.TryAdd(path, () => f().Render(ArtPiece.DollScale));
 
-        Add(DollLayout.BodyPicture, BodyPainter.Body);
-        Add(DollLayout.LegsPicture, BodyPainter.Legs);
-        Add(DollLayout.ArmLeftPicture, () => BodyPainter.Arm(-1));
-        Add(DollLayout.ArmRightPicture, () => BodyPainter.Arm(1));
-        Add(DollLayout.EyeWhitePicture, EyePainter.White);
-        Add(DollLayout.EyeCoverPicture, EyePainter.Cover);
+        Piece(DollLayout.BodyPicture, BodyPainter.Body);
+        Piece(DollLayout.LegsPicture, BodyPainter.Legs);
+        Piece(DollLayout.ArmLeftPicture, () => BodyPainter.Arm(-1));
+        Piece(DollLayout.ArmRightPicture, () => BodyPainter.Arm(1));
+        Piece(DollLayout.EyeWhitePicture, EyePainter.White);
+        Piece(DollLayout.EyeCoverPicture, EyePainter.Cover);
         for (int stage = 1; stage <= 3; stage++)
         {
             int s = stage;
-            Add(DollLayout.EyelidPrefix + s, () => EyePainter.Lid(s, false));
-            Add(DollLayout.EyelidSubPrefix + s, () => EyePainter.Lid(s, true));
+            Piece(DollLayout.EyelidPrefix + s, () => EyePainter.Lid(s, false));
+            Piece(DollLayout.EyelidSubPrefix + s, () => EyePainter.Lid(s, true));
         }
-        Add(DollLayout.ClosedLidPicture, () => EyePainter.ClosedLid(false));
-        Add(DollLayout.ClosedLidSubPicture, () => EyePainter.ClosedLid(true));
+        Piece(DollLayout.ClosedLidPicture, () => EyePainter.ClosedLid(false));
+        Piece(DollLayout.ClosedLidSubPicture, () => EyePainter.ClosedLid(true));
 
         foreach (var (code, suffixes) in DollSuffixes)
         {
@@ -85,21 +87,23 @@ public static class ArtCatalog
                 {
                     int c = code, i = id;
                     string sfx = suffix;
-                    Add($"doll/{folder}/{id}{suffix}", () => DollItem(c, i, sfx));
+                    // backgrounds are scenes behind the doll, painted for the screen, not doll pieces
+                    if (code == 14) Add($"doll/{folder}/{id}{suffix}", () => BackgroundPainter.Scene(i));
+                    else Piece($"doll/{folder}/{id}{suffix}", () => DollItem(c, i, sfx));
                 }
         }
         foreach (int code in EmptiableCodes)
-            Add($"doll/{util_PrefData.getImgFolderNAme(code)}/0", () => ArtCanvas.Transparent(DollLayout.CanvasWidth, DollLayout.CanvasHeight));
+            Piece($"doll/{util_PrefData.getImgFolderNAme(code)}/0", () => ArtPiece.Empty(DollLayout.CanvasWidth, DollLayout.CanvasHeight));
 
         foreach (var side in new[] { "l", "r" })
         {
             int sign = side == "l" ? -1 : 1;
-            Add($"doll/ClothesArm/{side}0", () => ArtCanvas.Transparent(DollLayout.CanvasWidth, DollLayout.CanvasHeight));
+            Piece($"doll/ClothesArm/{side}0", () => ArtPiece.Empty(DollLayout.CanvasWidth, DollLayout.CanvasHeight));
             foreach (int code in new[] { 100, 101 })
                 foreach (int id in ItemIds(code))
                 {
                     int i = id;
-                    Add($"doll/ClothesArm/{side}{id}", () => ClothesPainter.Sleeve(i, sign));
+                    Piece($"doll/ClothesArm/{side}{id}", () => ClothesPainter.Sleeve(i, sign));
                 }
         }
 
@@ -121,7 +125,8 @@ public static class ArtCatalog
         return d;
     }
 
-    private static PixelImage DollItem(int code, int id, string suffix)
+    /// <summary>The piece an item puts on the doll (unpainted).</summary>
+    internal static ArtPiece DollItem(int code, int id, string suffix)
     {
         int v = Variant(code, id);
         int piece = suffix.Length > 1 ? suffix[1] - '0' : 0;
@@ -145,7 +150,6 @@ public static class ArtCatalog
             9 => FacePainter.Cheek(v),
             11 => FacePainter.Lip(v, piece),
             13 => HairPainter.Hair(id, piece == 1),
-            14 => BackgroundPainter.Scene(id),
             _ => throw new ArgumentOutOfRangeException(nameof(code)),
         };
     }

@@ -53,23 +53,23 @@ internal static class ClothesPainter
         return (colour, pattern);
     }
 
-    private static PixelImage Canvas(Action<SKCanvas> paint) => ArtCanvas.Render(DollLayout.CanvasWidth, DollLayout.CanvasHeight, paint);
+    private static ArtPiece Canvas(Action<SKCanvas> paint) => ArtPiece.Doll(paint);
 
-    public static PixelImage OnePiece(int id) => Canvas(c =>
+    public static ArtPiece OnePiece(int id) => Canvas(c =>
     {
         var cut = OnePieceCut(id / 1000 % 100);
         var (colour, pattern) = Look(id);
         DrawGarment(c, cut, colour, pattern, skirt: true);
     });
 
-    public static PixelImage Top(int id) => Canvas(c =>
+    public static ArtPiece Top(int id) => Canvas(c =>
     {
         var cut = TopCut(id / 1000 % 100);
         var (colour, pattern) = Look(id);
         DrawGarment(c, cut, colour, pattern, skirt: false);
     });
 
-    public static PixelImage Sleeve(int id, int side) => Canvas(c =>
+    public static ArtPiece Sleeve(int id, int side) => Canvas(c =>
     {
         var cut = id < 200000 ? OnePieceCut(id / 1000 % 100) : TopCut(id / 1000 % 100);
         var (colour, pattern) = Look(id);
@@ -413,7 +413,7 @@ internal static class ClothesPainter
 
     // Bottoms
 
-    public static PixelImage Bottom(int id) => Canvas(c =>
+    public static ArtPiece Bottom(int id) => Canvas(c =>
     {
         int s = id / 1000 % 100;
         var (colour, pattern) = Look(id);

@@ -42,10 +42,11 @@ internal static class DollFigure
         return p;
     }
 
-    // Leg lines of the left leg: y, outer x, inner x.
+    // Leg lines of the left leg: y, outer x, inner x. A full thigh, a knee, a rounded calf and a slim ankle.
     private static readonly (float Y, float Outer, float Inner)[] LegLine =
     [
-        (585, 256, 322), (640, 262, 319), (700, 268, 314), (760, 275, 309), (820, 280, 305), (880, 284, 303),
+        (585, 252, 322), (650, 257, 320), (715, 265, 315), (752, 270, 311), (792, 268, 312), (838, 277, 307),
+        (870, 283, 304), (886, 283, 304),
     ];
 
     public static (float Outer, float Inner) LegAt(float y)
@@ -82,17 +83,20 @@ internal static class DollFigure
         return p;
     }
 
+    /// <summary>A foot seen from the front, its toes turned a little outward; widened by <paramref name="e"/>.</summary>
     public static SKPath Foot(int side, float e = 0f)
     {
         var p = new SKPath();
-        float x0 = Mirror(282 - e, side), x1 = Mirror(305 + e, side), tip = Mirror(278 - e, side);
-        p.MoveTo(x0, 872);
-        p.CubicTo(x0, 890, tip, 896 + e, Mirror(290, side), 910 + e);
-        p.CubicTo(Mirror(300, side), 914 + e, x1, 906 + e, x1, 890);
-        p.LineTo(x1, 872);
+        p.MoveTo(Mirror(283 - e, side), 862);
+        p.CubicTo(Mirror(282 - e, side), 878, Mirror(270 - e, side), 888, Mirror(270 - e, side), 902);
+        p.CubicTo(Mirror(270 - e, side), 914 + e, Mirror(296, side), 920 + e, Mirror(307 + e, side), 911 + e * 0.5f);
+        p.CubicTo(Mirror(313 + e, side), 904, Mirror(305 + e, side), 884, Mirror(304 + e, side), 862);
         p.Close();
         return p;
     }
+
+    /// <summary>Where a foot's sole meets the floor, between its outer and inner edge.</summary>
+    public const float SoleY = 916f;
 
     public static SKPath Leg(int side)
     {
@@ -116,7 +120,9 @@ internal static class DollFigure
         var n = new SKPoint(-dir.Y / len, dir.X / len);
         SKPoint At(float t, float off)
         {
-            float half = 17 - 5 * t + e + puff * MathF.Sin(MathF.PI * Math.Clamp((t - from) / Math.Max(0.01f, to - from), 0, 1));
+            // a rounded upper arm narrowing to the elbow, a little fuller forearm, a slim wrist
+            float forearm = 1.8f * MathF.Sin(MathF.PI * Math.Clamp((t - 0.45f) / 0.55f, 0, 1));
+            float half = 16 - 6.5f * t + forearm + e + puff * MathF.Sin(MathF.PI * Math.Clamp((t - from) / Math.Max(0.01f, to - from), 0, 1));
             return new SKPoint(s.X + dir.X * t + n.X * half * off, s.Y + dir.Y * t + n.Y * half * off);
         }
         var p = new SKPath();
@@ -136,18 +142,29 @@ internal static class DollFigure
         // a round shoulder
         var c = At(0, 0);
         using var cap = new SKPath();
-        cap.AddCircle(c.X, c.Y, 17 + e + puff * 0.3f);
+        cap.AddCircle(c.X, c.Y, 16.5f + e + puff * 0.3f);
         var joined = p.Op(cap, SKPathOp.Union);
         if (joined == null) return p;
         p.Dispose();
         return joined;
     }
 
+    /// <summary>A hand hanging open: the palm and closed fingers, with the thumb on the side towards the body.</summary>
     public static SKPath Hand(int side, float e = 0f)
     {
         var h = side < 0 ? HandLeft : HandRight;
-        var p = new SKPath();
-        p.AddOval(new SKRect(h.X - 16 - e, h.Y - 20 - e, h.X + 16 + e, h.Y + 18 + e));
-        return p;
+        float inward = -side;
+        using var palm = new SKPath();
+        palm.MoveTo(h.X - 11 - e, h.Y - 22 - e);
+        palm.LineTo(h.X + 11 + e, h.Y - 22 - e);
+        palm.CubicTo(h.X + 15 + e, h.Y - 6, h.X + 15 + e, h.Y + 14, h.X + 9 + e, h.Y + 21 + e);
+        palm.CubicTo(h.X + 4, h.Y + 26 + e, h.X - 4, h.Y + 26 + e, h.X - 9 - e, h.Y + 21 + e);
+        palm.CubicTo(h.X - 15 - e, h.Y + 14, h.X - 15 - e, h.Y - 6, h.X - 11 - e, h.Y - 22 - e);
+        palm.Close();
+        using var thumb = new SKPath();
+        float tx = h.X + inward * 12;
+        thumb.AddOval(new SKRect(tx - 6 - e, h.Y - 12 - e, tx + 6 + e, h.Y + 10 + e));
+        thumb.Transform(SKMatrix.CreateRotationDegrees(-inward * 24, tx, h.Y - 8));
+        return palm.Op(thumb, SKPathOp.Union) ?? new SKPath(palm);
     }
 }

@@ -25,9 +25,9 @@ internal static class EyePainter
         return p;
     }
 
-    private static PixelImage Draw(Action<SKCanvas> paint) => ArtCanvas.Render(S, S, paint);
+    private static ArtPiece Draw(Action<SKCanvas> paint) => new(S, S, paint);
 
-    public static PixelImage White() => Draw(c =>
+    public static ArtPiece White() => Draw(c =>
     {
         using var o = Opening(2);
         using var paint = new SKPaint { IsAntialias = true };
@@ -36,7 +36,7 @@ internal static class EyePainter
         c.DrawPath(o, paint);
     });
 
-    public static PixelImage Cover() => Draw(c =>
+    public static ArtPiece Cover() => Draw(c =>
     {
         using (var blur = new SKPaint { IsAntialias = true, Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
             c.DrawOval(new SKRect(10, 12, 152, 150), blur);
@@ -86,7 +86,7 @@ internal static class EyePainter
     }
 
     /// <summary>The lid: stage 1 open (only the fold), 2 half closed, 3 closed. The lighter sub picture adds the lid's sheen.</summary>
-    public static PixelImage Lid(int stage, bool sub) => Draw(c =>
+    public static ArtPiece Lid(int stage, bool sub) => Draw(c =>
     {
         using var fold = Fold();
         if (stage == 1)
@@ -128,10 +128,10 @@ internal static class EyePainter
         else Ink.Stroke(c, fold, new SKColor(214, 214, 214), 4);
     });
 
-    public static PixelImage ClosedLid(bool sub) => Lid(3, sub);
+    public static ArtPiece ClosedLid(bool sub) => Lid(3, sub);
 
     /// <summary>Eye colour pieces: 1 the iris, 2 its dark rim and upper shade, 3 the bright lower glow, 4 the pattern.</summary>
-    public static PixelImage Iris(int variant, int piece) => Draw(c =>
+    public static ArtPiece Iris(int variant, int piece) => Draw(c =>
     {
         float rx = variant == 1 ? IrisRx - 3 : IrisRx, ry = variant == 1 ? IrisRy + 2 : IrisRy;
         using var iris = Ink.Ellipse(IrisX, IrisY, rx, ry);
@@ -210,7 +210,7 @@ internal static class EyePainter
         }
     }
 
-    public static PixelImage Pupil(int variant) => Draw(c =>
+    public static ArtPiece Pupil(int variant) => Draw(c =>
     {
         using var f = Ink.Fill(SKColors.White);
         float y = IrisY + 4;
@@ -223,7 +223,7 @@ internal static class EyePainter
         }
     });
 
-    public static PixelImage HighLight(int variant) => Draw(c =>
+    public static ArtPiece HighLight(int variant) => Draw(c =>
     {
         using var w = Ink.Fill(new SKColor(255, 255, 255, 245));
         float x = IrisX, y = IrisY;
@@ -279,7 +279,7 @@ internal static class EyePainter
     ];
 
     /// <summary>Eye shadow: a soft shade inside the top of the eye, and for most items colour on the lid.</summary>
-    public static PixelImage Shadow(int variant) => Draw(c =>
+    public static ArtPiece Shadow(int variant) => Draw(c =>
     {
         var colour = ShadowColours[variant % ShadowColours.Length];
         using (var opening = Opening())
@@ -328,7 +328,7 @@ internal static class EyePainter
     });
 
     /// <summary>Lashes and lid line: stage 1 open, 2 half closed, 3 closed.</summary>
-    public static PixelImage Lash(int variant, int stage) => Draw(c =>
+    public static ArtPiece Lash(int variant, int stage) => Draw(c =>
     {
         var white = SKColors.White;
         bool heavy = variant >= 4;

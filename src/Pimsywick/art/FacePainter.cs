@@ -7,7 +7,7 @@ namespace Pimsywick.Art;
 /// <summary>Brows, cheeks and lips. Brows and cheeks are the first side's; the inner end points right.</summary>
 internal static class FacePainter
 {
-    public static PixelImage Brow(int variant) => ArtCanvas.Render(DollLayout.BrowWidth, DollLayout.BrowHeight, c =>
+    public static ArtPiece Brow(int variant) => new ArtPiece(DollLayout.BrowWidth, DollLayout.BrowHeight, c =>
     {
         // outer end left, inner end right; y grows downward
         var (a, m, b, w) = variant switch
@@ -63,7 +63,7 @@ internal static class FacePainter
 
     private static SKPoint Mid(SKPoint a, SKPoint b) => new((a.X + b.X) / 2, (a.Y + b.Y) / 2);
 
-    public static PixelImage Cheek(int variant) => ArtCanvas.Render(DollLayout.CheekWidth, DollLayout.CheekHeight, c =>
+    public static ArtPiece Cheek(int variant) => new ArtPiece(DollLayout.CheekWidth, DollLayout.CheekHeight, c =>
     {
         // the cheek's anchor sits on the face's edge: the blush sits further in, under the eye, and never
         // leaves the face
@@ -94,7 +94,7 @@ internal static class FacePainter
     });
 
     /// <summary>Lip pieces: 1 the lips or mouth (lip colour), 2 the shaded inside or lower lip, 3 own-colour details.</summary>
-    public static PixelImage Lip(int variant, int piece) => ArtCanvas.Render(DollLayout.LipWidth, DollLayout.LipHeight, c =>
+    public static ArtPiece Lip(int variant, int piece) => new ArtPiece(DollLayout.LipWidth, DollLayout.LipHeight, c =>
     {
         float cx = DollLayout.LipWidth / 2f, cy = DollLayout.LipHeight / 2f;
         var white = SKColors.White;

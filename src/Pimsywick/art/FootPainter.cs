@@ -7,72 +7,141 @@ namespace Pimsywick.Art;
 /// <summary>Shoes and socks on both feet.</summary>
 internal static class FootPainter
 {
-    private static PixelImage Canvas(Action<SKCanvas> paint) => ArtCanvas.Render(DollLayout.CanvasWidth, DollLayout.CanvasHeight, paint);
+    private static ArtPiece Canvas(Action<SKCanvas> paint) => ArtPiece.Doll(paint);
 
     private static SKColor Colour(int id, int salt) => Palette.Pick(Palette.Cloth, id / 1000 % 100 * 3 + id / 10 % 10 * 5 + id % 10 * 7 + salt);
 
-    public static PixelImage Shoes(int id) => Canvas(c =>
+    /// <summary>
+    /// Shoes seen from the front on both feet: an upper over the foot (up the leg for boots), a darker sole
+    /// under it, the opening at the instep for low shoes, a gloss on the toe, then the design's trim.
+    /// </summary>
+    public static ArtPiece Shoes(int id) => Canvas(c =>
     {
         int s = id / 1000 % 100;
         var colour = Colour(id, 2);
-        float shaft = s switch { 2 => 800, 6 => 730, 7 => 790, 12 => 845, 3 => 872, _ => 866 };
-        float e = s is 10 or 11 ? 9 : 6;
+        bool boot = s is 2 or 6 or 7 or 12;
+        float shaft = s switch { 2 => 800, 6 => 730, 7 => 790, 12 => 845, _ => 878 };
+        float e = s is 10 or 11 ? 7 : 4;
         foreach (int side in new[] { -1, 1 })
         {
-            using var foot = DollFigure.Foot(side, e);
-            using var leg = DollFigure.LegBand(side, shaft, 886, s is 2 or 6 or 7 or 12 ? 5 : 3);
-            using var shoe = foot.Op(leg, SKPathOp.Union) ?? new SKPath(foot);
+            float sx = DollFigure.Mirror(291, side);
             if (s == 3)
             {
-                // sandals: straps only
-                using var sole = Ink.RoundRect(DollFigure.Mirror(290, side) - 18, 900, 36, 12, 6);
-                Ink.Shape(c, sole, Ink.Darker(colour, 0.15f), 3);
-                using var strap = Ink.Line(colour, 7);
-                c.DrawLine(DollFigure.Mirror(282, side), 886, DollFigure.Mirror(306, side), 890, strap);
-                c.DrawLine(DollFigure.Mirror(284, side), 874, DollFigure.Mirror(304, side), 874, strap);
+                Sandal(c, side, colour);
                 continue;
             }
-            Ink.Shape(c, shoe, colour);
-            float sx = DollFigure.Mirror(292, side);
-            using var soleLine = Ink.Line(Ink.Darker(colour, s == 11 ? 0.35f : 0.25f), s == 11 ? 10 : 5);
-            c.DrawLine(DollFigure.Mirror(276, side), 912 + e - 6, DollFigure.Mirror(308, side), 912 + e - 8, soleLine);
+            using var foot = DollFigure.Foot(side, e);
+            SKPath upper;
+            if (boot)
+            {
+                using var leg = DollFigure.LegBand(side, shaft, 886, 5);
+                upper = foot.Op(leg, SKPathOp.Union) ?? new SKPath(foot);
+            }
+            else
+            {
+                // a low shoe covers the foot below the instep
+                using var below = new SKPath();
+                below.MoveTo(0, shaft);
+                below.LineTo(DollFigure.Mirror(270, side), shaft);
+                below.QuadTo(sx, shaft + 18, DollFigure.Mirror(312, side), shaft);
+                below.LineTo(640, shaft);
+                below.LineTo(640, 960);
+                below.LineTo(0, 960);
+                below.Close();
+                upper = foot.Op(below, SKPathOp.Intersect) ?? new SKPath(foot);
+            }
+            Ink.Shape(c, upper, colour, 4, null, 0.18f);
+            if (!boot)
+            {
+                // the opening, where the foot goes in
+                using var opening = Ink.Ellipse(sx, shaft + 9, 9, 3f);
+                using var op = Ink.Fill(Ink.Darker(colour, 0.4f));
+                c.DrawPath(opening, op);
+            }
+            Sole(c, upper, side, colour, s);
+            // a gloss on the toe
+            using (var gloss = Ink.Ellipse(DollFigure.Mirror(281, side), 899, 6, 3.5f))
+            using (var gp = Ink.Fill(new SKColor(255, 255, 255, 150)))
+                c.DrawPath(gloss, gp);
+            upper.Dispose();
             switch (s)
             {
-                case 0: // strap with a button
-                    using (var strap = Ink.Line(Ink.Darker(colour, 0.2f), 5)) c.DrawLine(DollFigure.Mirror(282, side), 878, DollFigure.Mirror(306, side), 878, strap);
-                    Ink.Circle(c, DollFigure.Mirror(302, side), 878, 3.5f, Palette.Gold, 1.5f);
+                case 0: // a strap across the instep with a button
+                    using (var strap = Ink.Line(Ink.Darker(colour, 0.25f), 5)) c.DrawLine(DollFigure.Mirror(273, side), 886, DollFigure.Mirror(308, side), 884, strap);
+                    Ink.Circle(c, DollFigure.Mirror(302, side), 884, 3.5f, Palette.Gold, 1.5f);
                     break;
-                case 1: // laces
+                case 1: // sneakers: laces and a white toe cap
+                    using (var toe = Ink.Ellipse(DollFigure.Mirror(285, side), 904, 13, 7)) Ink.Shape(c, toe, Palette.White, 2.5f);
                     using (var lace = Ink.Line(Palette.White, 3))
-                        for (int i = 0; i < 3; i++) c.DrawLine(sx - 8, 878 + i * 8, sx + 8, 880 + i * 8, lace);
-                    using (var toe = Ink.Ellipse(DollFigure.Mirror(286, side), 906, 11, 7)) Ink.Shape(c, toe, Palette.White, 2.5f);
+                        for (int i = 0; i < 3; i++) c.DrawLine(sx - 7, 882 + i * 6, sx + 7, 884 + i * 6, lace);
                     break;
                 case 2:
                 case 6:
                 case 7:
                     using (var cuff = DollFigure.LegBand(side, shaft, shaft + 14, 7)) Ink.Shape(c, cuff, s == 7 ? Palette.White : Ink.Lighter(colour, 0.35f), 3);
+                    using (var seam = Ink.Line(Ink.Alpha(Ink.OutlineOf(colour), 0.5f), 2.5f)) c.DrawLine(DollFigure.Mirror(274, side), 890, DollFigure.Mirror(306, side), 890, seam);
                     break;
                 case 4:
                 case 9:
-                    Bow(c, DollFigure.Mirror(292, side), 880, Ink.Darker(colour, 0.1f));
+                    Bow(c, DollFigure.Mirror(290, side), 884, Ink.Darker(colour, 0.12f));
                     break;
-                case 10:
-                    using (var fur = Ink.Ellipse(sx, 874, 18, 9)) Ink.Shape(c, fur, Palette.White, 2.5f);
-                    Ink.Circle(c, sx, 874, 6, Palette.Gem[side < 0 ? 0 : 3], 2);
+                case 10: // fluffy slippers: a scalloped fur trim round the opening and a pompom at the side
+                    using (var fur = new SKPath())
+                    {
+                        for (int i = 0; i < 5; i++) fur.AddCircle(DollFigure.Mirror(274 + i * 8.5f, side), 878 + MathF.Sin(i * 0.8f) * 1.5f, 6.5f);
+                        using var furOne = fur.Simplify() ?? new SKPath(fur); // one outline round the tufts
+                        Ink.Shape(c, furOne, Palette.White, 2.5f, Ink.Rgb(0xC9C0D6));
+                    }
+                    Ink.Circle(c, DollFigure.Mirror(270, side), 884, 5, Palette.Gem[side < 0 ? 0 : 3], 2);
                     break;
                 case 12:
-                    using (var zip = Ink.Line(Palette.Gold, 3)) c.DrawLine(sx, shaft + 6, sx, 890, zip);
+                    using (var zip = Ink.Line(Palette.Gold, 3)) c.DrawLine(sx, shaft + 6, sx, 894, zip);
                     break;
                 case 13:
-                    using (var heart = Ink.Heart(sx, 890, 14)) Ink.Shape(c, heart, Palette.White, 2);
+                    using (var heart = Ink.Heart(sx, 896, 14)) Ink.Shape(c, heart, Palette.White, 2);
                     break;
-                default:
-                    using (var band = Ink.Line(Ink.Lighter(colour, 0.4f), 4)) c.DrawLine(DollFigure.Mirror(280, side), 880, DollFigure.Mirror(306, side), 880, band);
+                default: // loafers: a band across the instep
+                    using (var band = Ink.Line(Ink.Lighter(colour, 0.4f), 4)) c.DrawLine(DollFigure.Mirror(274, side), 888, DollFigure.Mirror(308, side), 888, band);
                     break;
             }
-            if (id / 10 % 10 == 1) Ink.Circle(c, DollFigure.Mirror(286, side), 896, 4, Palette.Gem[(id % 10 + side + 2) % 6], 1.5f);
+            if (id / 10 % 10 == 1) Ink.Circle(c, DollFigure.Mirror(290, side), 896, 4, Palette.Gem[(id % 10 + side + 2) % 6], 1.5f);
         }
     });
+
+    // The sole under the upper: darker, white and thick for sneakers and fluffy slippers, with a small heel for
+    // the shoes that have one.
+    private static void Sole(SKCanvas c, SKPath upper, int side, SKColor colour, int series)
+    {
+        bool rubber = series is 1 or 10 or 11;
+        float depth = rubber ? 9 : 6;
+        using var band = new SKPath();
+        band.AddRect(new SKRect(0, DollFigure.SoleY - depth - 4, 640, 960));
+        using var sole = upper.Op(band, SKPathOp.Intersect) ?? new SKPath();
+        var fill = rubber ? Palette.White : Ink.Darker(colour, 0.3f);
+        Ink.Shape(c, sole, fill, 3, rubber ? Ink.OutlineOf(colour) : null, 0.05f);
+        if (series is 4 or 9 or 13)
+        {
+            // a little heel under the back of the foot
+            using var heel = Ink.RoundRect(DollFigure.Mirror(side < 0 ? 296 : 306, side), DollFigure.SoleY - 6, 10, 10, 3);
+            Ink.Shape(c, heel, Ink.Darker(colour, 0.35f), 2.5f);
+        }
+        if (series == 11)
+            using (var stripe = Ink.Line(Ink.Lighter(colour, 0.2f), 3)) c.DrawLine(DollFigure.Mirror(272, side), DollFigure.SoleY - 8, DollFigure.Mirror(308, side), DollFigure.SoleY - 9, stripe);
+    }
+
+    // Sandals: a sole under each foot and straps over it.
+    private static void Sandal(SKCanvas c, int side, SKColor colour)
+    {
+        using var sole = Ink.RoundRect(DollFigure.Mirror(290, side) - 20, DollFigure.SoleY - 10, 40, 12, 6);
+        Ink.Shape(c, sole, Ink.Darker(colour, 0.15f), 3);
+        using var strap = Ink.Line(Ink.OutlineOf(colour), 9);
+        using var inner = Ink.Line(colour, 5);
+        foreach (var (y0, y1) in new[] { (898f, 894f), (876f, 876f) })
+        {
+            c.DrawLine(DollFigure.Mirror(274, side), y0, DollFigure.Mirror(308, side), y1, strap);
+            c.DrawLine(DollFigure.Mirror(274, side), y0, DollFigure.Mirror(308, side), y1, inner);
+        }
+    }
 
     private static void Bow(SKCanvas c, float x, float y, SKColor colour)
     {
@@ -86,7 +155,7 @@ internal static class FootPainter
         }
     }
 
-    public static PixelImage Socks(int id) => Canvas(c =>
+    public static ArtPiece Socks(int id) => Canvas(c =>
     {
         int s = id / 1000 % 100;
         var colour = Colour(id, 9);

@@ -48,7 +48,7 @@ internal static class HairPainter
         return Palette.Pick(Palette.Hair, index);
     }
 
-    public static PixelImage Hair(int id, bool front) => ArtCanvas.Render(DollLayout.CanvasWidth, DollLayout.CanvasHeight, c =>
+    public static ArtPiece Hair(int id, bool front) => ArtPiece.Doll(c =>
     {
         var style = Styles[StyleIndex(id)];
         var colour = ColourOf(id);

@@ -121,12 +121,22 @@ internal static class IconPainter
         c.Restore();
     }
 
-    /// <summary>The timer heart filled <paramref name="count"/> tenths from the bottom.</summary>
+    /// <summary>
+    /// The timer heart filled <paramref name="count"/> tenths from the bottom, with a rose line at the level so each
+    /// count reads: 0 is an empty dashed outline, 10 a full heart that shines.
+    /// </summary>
     public static PixelImage Heart(int count) => ArtCanvas.Render(HeartSize, HeartSize, c =>
     {
+        count = Math.Clamp(count, 0, 10);
         using var heart = Ink.Heart(48, 52, 84);
-        Ink.Shape(c, heart, Ink.Rgb(0xFBE4EC), 0);
-        float level = 88 - 76 * Math.Clamp(count, 0, 10) / 10f;
+        var rim = Ink.Rgb(0xD9557E);
+        if (count == 10) Ink.Glow(c, 48, 50, 48, Ink.Alpha(Ink.Rgb(0xFFD0E0), 0.9f));
+        Ink.Shape(c, heart, Ink.Rgb(0xFFF6F9), 0);
+        // equal areas at the small bottom tip, so one tenth shows, turning to equal heights in the wide lobes,
+        // so the last tenths stay apart
+        var b = heart.TightBounds;
+        float t = count / 10f;
+        float level = LevelForArea(heart, t) * (1 - t) + (b.Bottom - b.Height * t) * t;
         c.Save();
         c.ClipPath(heart, SKClipOperation.Intersect, true);
         using (var fill = new SKPaint { IsAntialias = true })
@@ -136,13 +146,51 @@ internal static class IconPainter
             c.DrawRect(0, level, HeartSize, HeartSize - level, fill);
         }
         if (count is > 0 and < 10)
-            using (var wave = Ink.Line(new SKColor(255, 255, 255, 150), 3)) c.DrawLine(0, level + 1, HeartSize, level + 1, wave);
+        {
+            using var edge = Ink.Line(Ink.Alpha(rim, 0.85f), 2.5f);
+            c.DrawLine(0, level, HeartSize, level, edge);
+            using var wave = Ink.Line(new SKColor(255, 255, 255, 170), 2.5f);
+            c.DrawLine(0, level + 3, HeartSize, level + 3, wave);
+        }
         c.Restore();
-        Ink.Stroke(c, heart, Ink.Rgb(0xD9557E), 5);
+        if (count == 0)
+        {
+            using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = Ink.Alpha(rim, 0.7f), StrokeCap = SKStrokeCap.Round, PathEffect = SKPathEffect.CreateDash([9, 8], 0) };
+            c.DrawPath(heart, dash);
+            return;
+        }
+        Ink.Stroke(c, heart, rim, 5);
         using var shine = Ink.Ellipse(30, 32, 8, 12);
         using var sp = Ink.Fill(new SKColor(255, 255, 255, 190));
         c.DrawPath(shine, sp);
+        if (count == 10)
+        {
+            using var star = Ink.Sparkle(68, 30, 10);
+            Ink.Flat(c, star, Palette.White, 0);
+        }
     });
+
+    // The height whose part of the heart below it holds the given share of its area.
+    private static float LevelForArea(SKPath heart, float share)
+    {
+        var b = heart.TightBounds;
+        if (share <= 0) return b.Bottom + 1;
+        if (share >= 1) return b.Top - 1;
+        using var region = new SKRegion();
+        using var clip = new SKRegion(new SKRectI(0, 0, HeartSize, HeartSize));
+        region.SetPath(heart, clip);
+        var rows = new float[HeartSize];
+        using (var iterator = region.CreateRectIterator())
+            while (iterator.Next(out var r))
+                for (int y = Math.Max(0, r.Top); y < Math.Min(HeartSize, r.Bottom); y++) rows[y] += r.Width;
+        float total = rows.Sum(), seen = 0;
+        for (int y = HeartSize - 1; y >= 0; y--)
+        {
+            seen += rows[y];
+            if (seen >= total * share) return y;
+        }
+        return b.Top;
+    }
 
     /// <summary>
     /// A balloon carrying the box of a level, or crystals for 9999. Round, heart-shaped or a bunch of three by

@@ -131,14 +131,26 @@ internal static class Ink
         return p;
     }
 
+    /// <summary>A flower of rounded petals joined into one outline (no circles drawn across each other).</summary>
     public static SKPath Flower(float x, float y, float r, int petals = 5)
     {
-        var p = new SKPath();
+        var flower = new SKPath();
+        flower.AddCircle(x, y, r * 0.3f);
         for (int i = 0; i < petals; i++)
         {
             float a = i * MathF.PI * 2 / petals - MathF.PI / 2;
-            p.AddCircle(x + MathF.Cos(a) * r * 0.55f, y + MathF.Sin(a) * r * 0.55f, r * 0.45f);
+            var d = new SKPoint(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            var n = new SKPoint(-d.Y, d.X);
+            using var petal = new SKPath();
+            petal.MoveTo(x, y);
+            petal.CubicTo(x + d.X * 0.15f + n.X * 0.62f, y + d.Y * 0.15f + n.Y * 0.62f, x + d.X * 1.08f + n.X * 0.5f, y + d.Y * 1.08f + n.Y * 0.5f, x + d.X * 0.96f, y + d.Y * 0.96f);
+            petal.CubicTo(x + d.X * 1.08f - n.X * 0.5f, y + d.Y * 1.08f - n.Y * 0.5f, x + d.X * 0.15f - n.X * 0.62f, y + d.Y * 0.15f - n.Y * 0.62f, x, y);
+            petal.Close();
+            using var joined = flower.Op(petal, SKPathOp.Union);
+            if (joined == null) continue;
+            flower.Reset();
+            flower.AddPath(joined);
         }
-        return p;
+        return flower;
     }
 }

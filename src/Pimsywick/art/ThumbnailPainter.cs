@@ -5,8 +5,9 @@ using SkiaSharp;
 namespace Pimsywick.Art;
 
 /// <summary>
-/// The square pictures of the selection list and the book: the item's own doll pictures, composed with the
-/// starting colours where the doll tints them, cropped to what is visible and fitted into the square.
+/// The square pictures of the selection list and the book: the item's own doll pieces, composed with the
+/// starting colours where the doll tints them, and painted afresh at the thumbnail's own size over just the part
+/// that shows, so even a small ring is drawn sharp rather than enlarged.
 /// </summary>
 internal static class ThumbnailPainter
 {
@@ -21,8 +22,8 @@ internal static class ThumbnailPainter
             case 301: return ArtCanvas.Render(Size, Size, c => IconPainter.Glyph(c, code, 80, 80, 1.3f));
         }
         var (width, height, draw) = Layers(code, id);
-        var layer = ArtCanvas.Render(width, height, draw);
-        return Fit(layer, code is 9 or 10 or 11 ? 2.2f : 3f);
+        float maxScale = code switch { 9 or 10 or 11 => 2.2f, 204 => 4f, _ => 3f };
+        return Fit(new ArtPiece(width, height, draw), maxScale);
     }
 
     private static (int W, int H, Action<SKCanvas> Draw) Layers(int code, int id)
@@ -68,6 +69,9 @@ internal static class ThumbnailPainter
                     Put(c, FacePainter.Lip(v, 2), DollTintRule.LipShade, tints, 0, 0);
                     Put(c, FacePainter.Lip(v, 3), DollTintRule.None, tints, 0, 0);
                 });
+            case 200:
+            case 201:
+                return (W, H, c => OnFeet(c, code == 200 ? FootPainter.Shoes(id) : FootPainter.Socks(id), tints));
             default:
                 var picture = code switch
                 {
@@ -81,6 +85,17 @@ internal static class ThumbnailPainter
                 };
                 return (W, H, c => Put(c, picture, DollTintRule.None, tints, 0, 0));
         }
+    }
+
+    // Shoes and socks are shown on the doll's feet, cut off a little above the item, so they read as worn.
+    private static void OnFeet(SKCanvas c, ArtPiece item, DollColours tints)
+    {
+        var top = ArtCanvas.Bounds(item.Render(0.25f)).Top / 0.25f;
+        c.Save();
+        c.ClipRect(new SKRect(0, top - 24, DollLayout.CanvasWidth, DollLayout.CanvasHeight));
+        Put(c, BodyPainter.LegsOnly(), DollTintRule.Body, tints, 0, 0);
+        c.Restore();
+        Put(c, item, DollTintRule.None, tints, 0, 0);
     }
 
     private static void Eye(SKCanvas c, int code, int id, DollColours tints)
@@ -107,9 +122,8 @@ internal static class ThumbnailPainter
         Put(c, EyePainter.Lash(Pick(6), 1), DollTintRule.Eyelash, tints, 0, 0);
     }
 
-    private static void Put(SKCanvas c, PixelImage picture, DollTintRule rule, DollColours colours, float x, float y)
+    private static void Put(SKCanvas c, ArtPiece piece, DollTintRule rule, DollColours colours, float x, float y)
     {
-        using var image = ArtCanvas.ToImage(picture);
         var t = DollTints.Of(rule, colours);
         using var paint = new SKPaint { IsAntialias = true };
         if (rule != DollTintRule.None)
@@ -120,23 +134,24 @@ internal static class ThumbnailPainter
                 0, 0, Math.Clamp(t.Z, 0, 1), 0, 0,
                 0, 0, 0, 1, 0,
             ]);
-        c.DrawImage(image, x, y, paint);
+        c.SaveLayer(paint);
+        c.Translate(x, y);
+        piece.Paint(c);
+        c.Restore();
     }
 
-    private static PixelImage Fit(PixelImage source, float maxScale)
+    // Finds what shows on a quick small painting, then paints that part alone into the square.
+    private static PixelImage Fit(ArtPiece piece, float maxScale)
     {
-        var b = ArtCanvas.Bounds(source);
+        const float probe = 0.5f;
+        var b = ArtCanvas.Bounds(piece.Render(probe));
         if (b.IsEmpty) return ArtCanvas.Transparent(Size, Size);
+        var units = new SKRect(b.Left / probe - 2, b.Top / probe - 2, b.Right / probe + 2, b.Bottom / probe + 2);
         const float pad = 12;
-        float scale = Math.Min(maxScale, Math.Min((Size - 2 * pad) / b.Width, (Size - 2 * pad) / b.Height));
-        float w = b.Width * scale, h = b.Height * scale;
-        using var image = ArtCanvas.ToImage(source);
-        return ArtCanvas.Render(Size, Size, c =>
-        {
-            var dest = SKRect.Create((Size - w) / 2, (Size - h) / 2, w, h);
-            using var paint = new SKPaint { IsAntialias = true };
-            c.DrawImage(image, new SKRect(b.Left, b.Top, b.Right, b.Bottom), dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
-        });
+        float scale = Math.Min(maxScale, Math.Min((Size - 2 * pad) / units.Width, (Size - 2 * pad) / units.Height));
+        float half = Size / 2f / scale;
+        var region = new SKRect(units.MidX - half, units.MidY - half, units.MidX + half, units.MidY + half);
+        return piece.Render(region, new SKSizeI(Size, Size));
     }
 
     private static PixelImage Background(int id)

@@ -77,7 +77,8 @@ public sealed class ArtPackTests
     public void Nothing_worn_is_a_transparent_doll_sized_picture(string path)
     {
         var picture = Pack.Draw(path)!;
-        Assert.Equal((DollLayout.CanvasWidth, DollLayout.CanvasHeight), (picture.Width, picture.Height));
+        // painted at the scale of every doll piece, so it lines up with the others
+        Assert.Equal(((int)(DollLayout.CanvasWidth * ArtPiece.DollScale), (int)(DollLayout.CanvasHeight * ArtPiece.DollScale)), (picture.Width, picture.Height));
         Assert.All(picture.Rgba, b => Assert.Equal(0, b));
     }
 

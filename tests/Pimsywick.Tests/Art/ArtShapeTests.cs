@@ -39,6 +39,16 @@ public sealed class ArtShapeTests
         }
     }
 
+    [Fact]
+    public void Each_heart_count_leaves_less_of_the_heart_empty_than_the_one_before()
+    {
+        // the empty part of the heart is a pale blush (white shine and sparkles aside)
+        int Empty(PixelImage p) => Enumerable.Range(0, p.Width * p.Height).Count(i => p.Rgba[i * 4 + 3] == 255 && p.Rgba[i * 4] > 245 && p.Rgba[i * 4 + 1] is > 235 and < 252 && p.Rgba[i * 4 + 2] > 240);
+        var counts = ArtCatalog.HeartCounts.Select(n => Empty(Pack.Draw("timeBar/timeBarH" + n)!)).ToList();
+        for (int n = 1; n < counts.Count; n++)
+            Assert.True(counts[n - 1] - counts[n] >= counts[0] / 40, $"timeBarH{n} leaves {counts[n]} pixels empty, H{n - 1} {counts[n - 1]}: " + string.Join(",", counts));
+    }
+
     /// <summary>The opaque columns of the picture in a band of rows, as runs [from, to).</summary>
     private static List<(int From, int To)> Runs(PixelImage p, int top, int bottom)
     {
