@@ -1,4 +1,5 @@
 using Pimsywick.Doll;
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 using Pimsywick.MainScreen;
@@ -109,7 +110,7 @@ public static class SelectPanelLayout
                 on.AddComponent(new Image { Sprite = TabOnSprite, RaycastTarget = false });
                 on.SetActive(false);
                 panel.m_tabOnMarks[mode] = on;
-                tab.CreateChild("icon", 0, 0, 74, 74).AddComponent(new Image { Sprite = "doll/btn/btn" + mode, RaycastTarget = false });
+                tab.CreateChild("icon", 0, 0, 74, 74).AddComponent(new Image { Sprite = ItemCategories.Find(mode)!.Icon, RaycastTarget = false });
                 if (Array.IndexOf(obj_selectPanel.BadgeModes, mode) >= 0) SetBadge(panel, mode, Badge(tab, mode));
             }
         }
@@ -168,12 +169,24 @@ public static class SelectPanelLayout
     private static void BuildSlots(Node root, obj_selectPanel panel)
     {
         var slots = root.CreateChild("slots", 0, 0);
+        panel.m_listChanged = direction => SlideIn(slots, direction);
         for (int k = 0; k < obj_selectPanel.SlotCount; k++)
         {
             float x = (k % 4 - 1.5f) * SlotPitch;
             float y = k < 4 ? SlotRow1Y : SlotRow2Y;
             panel.m_selectItemBtnArrayObj[k] = SelectItemBtnLayout.Build(slots, k, x, y);
         }
+    }
+
+    public const float SlideDistance = 70, SlideSeconds = 0.16f;
+
+    // A turned page comes in from the side it was turned towards; a new category fades up in place.
+    private static void SlideIn(Node slots, int direction)
+    {
+        slots.LocalPosition2 = new(direction * SlideDistance, 0);
+        slots.Alpha = 0.35f;
+        slots.MoveTo(new(0, 0), SlideSeconds, Ease.OutCubic);
+        slots.FadeTo(1f, SlideSeconds, Ease.OutQuad);
     }
 
     private static Node ImageButton(Node parent, string name, string sprite, float x, float y, float w, float h, Action onClick)

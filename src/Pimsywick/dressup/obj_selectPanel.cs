@@ -43,6 +43,11 @@ public sealed class obj_selectPanel : Component, IScrollHandler
     public Dictionary<int, Node> m_tabOnMarks = new();
     /// <summary>"page / pages" under the list while there is more than one page.</summary>
     public Label? m_pageText;
+    /// <summary>
+    /// Told after the list changed: −1 for the previous page, 1 for the next, 0 for a new category, so the layout
+    /// can move the list the way the player turned it.
+    /// </summary>
+    public Action<int>? m_listChanged;
 
     /// <summary>The categories whose tab carries a new-item badge.</summary>
     public static readonly int[] BadgeModes =
@@ -51,9 +56,8 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         SELECT_MODE_Ring, SELECT_MODE_Ribbon, SELECT_MODE_Item, SELECT_MODE_hair, SELECT_MODE_back, SELECT_MODE_Megane,
     ];
 
-    // Shadow, highlight, hair and background list 8 per page yet always keep an item.
-    private static bool HasRemoveButton(int mode) =>
-        util_SaveData.getPageItemCnt(mode) == 8 && mode is not (SELECT_MODE_Shadow or SELECT_MODE_HighLight or SELECT_MODE_hair or SELECT_MODE_back);
+    // Only what can be taken off has a remove button: shadow, highlight, hair and background always keep an item.
+    private static bool HasRemoveButton(int mode) => ItemCategories.Find(mode)?.CanBeEmptied ?? false;
 
     private readonly List<ItemData> owned = new(MaxListCnt);
 
@@ -72,6 +76,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         m_selectMode = mode;
         m_nowPage = 1;
         setItem();
+        m_listChanged?.Invoke(0);
         setNew(mode, false);
         // The listing cleared the category's new flags; store them with the item file.
         var table = util_SaveData.getItemDataBaseObj(mode);
@@ -84,6 +89,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         if (m_nowPage < 2) return;
         m_nowPage--;
         setItem();
+        m_listChanged?.Invoke(-1);
     }
 
     public void onRithg()
@@ -91,6 +97,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         if (m_nowPage >= PageCount(m_activeItemCnt, util_SaveData.getPageItemCnt(m_selectMode))) return;
         m_nowPage++;
         setItem();
+        m_listChanged?.Invoke(1);
     }
 
     /// <summary>The mouse wheel over the tray: turning it towards the player shows the next page.</summary>
@@ -172,7 +179,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
             if (perPage == 8)
             {
                 bool removable = HasRemoveButton(m_selectMode);
-                if (removable) m_delBtnImg.Sprite = "doll/btn/btn" + m_selectMode.ToString(CultureInfo.InvariantCulture);
+                if (removable) m_delBtnImg.Sprite = ItemCategories.Find(m_selectMode)!.Icon;
                 m_delBtn.SetActive(removable);
                 m_colorPanel.SetActive(false);
             }

@@ -90,6 +90,25 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal(1, Panel.m_nowPage);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_turned_page_comes_in_from_the_side_it_was_turned_to_and_settles(int direction)
+    {
+        Grant(SELECT_MODE_Shoes, FirstItems(SELECT_MODE_Shoes, 9));
+        Open();
+        Panel.onSelectMode(SELECT_MODE_Shoes);
+        if (direction < 0) Panel.onRithg();
+        Game.Step(30);
+        var slots = Game.Find(SelectPanelLayout.Name + "/slots");
+
+        if (direction > 0) Panel.onRithg(); else Panel.onLeft();
+        Game.Step();
+        Assert.True(slots.LocalPosition.X * direction > 0 && slots.Alpha < 1, $"x {slots.LocalPosition.X}, alpha {slots.Alpha}");
+        Game.Step(30);
+        Assert.Equal((0f, 1f), (slots.LocalPosition.X, slots.Alpha));
+    }
+
     [Fact]
     public void The_new_mark_shows_once_and_the_listing_clears_the_whole_category_on_disk_too()
     {
