@@ -29,6 +29,7 @@ public static class Program
             SoundExportCommand.Create(),
             SaveCommands.Create(),
             BoardFixtureCommand.Create(),
+            BoardBenchCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)
