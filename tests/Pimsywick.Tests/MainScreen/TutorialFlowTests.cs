@@ -38,7 +38,8 @@ public sealed class TutorialFlowTests : MainScreenTest
         Assert.True(Host.StepUntil(() => util_PrefData.g_ttrNo == 400, 300));
         AssertStep(400, 3);
         WaitFor(() => PostedEvents().Length == 2);
-        Assert.Equal(["0", "400"], PostedEvents());
+        // Both are posted at the same moment and may reach the server in either order.
+        Assert.Equal(["0", "400"], PostedEvents().Order());
 
         Host.Tap("box1");
         AssertStep(500, 4);

@@ -95,7 +95,8 @@ public abstract class StartScreenTest : IDisposable
     protected static void AssertSameFiles(Dictionary<string, (byte[] bytes, DateTime written)> before, Dictionary<string, (byte[] bytes, DateTime written)> after) =>
         FolderSnapshot.AssertSame(before, after);
 
-    private void PointAtServer() => GameSettings.ServerUrl = Server.Url("/doll/");
+    /// <summary>Points the game at the test's server (the loopback stand-in unless a test brings another).</summary>
+    protected virtual void PointAtServer() => GameSettings.ServerUrl = Server.Url("/doll/");
 
     private static void ResetStatics()
     {
