@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
 using System.Globalization;
 using Pimsywick.Art;
 using Pimsywick.DressUp;
@@ -116,14 +115,13 @@ public static class DressUpTourCommand
                 Console.Error.WriteLine($"{Name}: the window closed before the tour ended");
                 return 1;
             }
-            using var self = Process.GetCurrentProcess();
             double first = DressUpTourFigures.Median(figures.FirstViewMs), cached = DressUpTourFigures.Median(figures.CachedViewMs);
             Console.WriteLine("first view of a page ms: " + DressUpTourFigures.Describe(figures.FirstViewMs));
             Console.WriteLine("same page again ms:      " + DressUpTourFigures.Describe(figures.CachedViewMs));
             Console.WriteLine("nothing to do ms:        " + DressUpTourFigures.Describe(figures.IdleMs));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first view / again (medians): {(cached > 0 ? first / cached : 0):0.00}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"resident-MiB {self.WorkingSet64 / 1048576.0:0.0} texture-bytes {host.TextureBytes} peak {host.TexturePeakBytes}"));
+                $"resident-MiB first category {figures.ResidentBeforeBytes / 1048576.0:0.0}, after every category {figures.ResidentAfterBytes / 1048576.0:0.0}; texture-bytes {host.TextureBytes} peak {host.TexturePeakBytes}"));
         }
         return 0;
     }

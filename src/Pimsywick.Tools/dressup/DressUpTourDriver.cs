@@ -27,6 +27,7 @@ public sealed class DressUpTourDriver(obj_selectPanel panel, Action<DressUpTourF
         double now = clock.Elapsed.TotalMilliseconds, frameMs = now - lastMs;
         lastMs = now;
         if (done || ++frame < SettleFrames) return;
+        if (frame == SettleFrames) figures.ResidentBeforeBytes = ResidentBytes();
         if (changed)
         {
             (pass == 0 ? figures.FirstViewMs : figures.CachedViewMs).Add(frameMs);
@@ -42,7 +43,14 @@ public sealed class DressUpTourDriver(obj_selectPanel panel, Action<DressUpTourF
             return;
         }
         done = true;
+        figures.ResidentAfterBytes = ResidentBytes();
         finished(figures);
+    }
+
+    private static long ResidentBytes()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.WorkingSet64;
     }
 
     // The next page of the category on show, else the next category, else the second pass; false when all is done.

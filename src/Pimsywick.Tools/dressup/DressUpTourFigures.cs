@@ -9,6 +9,10 @@ public sealed class DressUpTourFigures
     public List<double> CachedViewMs { get; } = new();
     public List<double> IdleMs { get; } = new();
 
+    /// <summary>Resident memory with the first category on screen, and after every category has been shown.</summary>
+    public long ResidentBeforeBytes { get; set; }
+    public long ResidentAfterBytes { get; set; }
+
     /// <summary>Count, median, 90th percentile and worst.</summary>
     public static string Describe(IReadOnlyCollection<double> ms)
     {
