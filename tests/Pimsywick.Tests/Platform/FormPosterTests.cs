@@ -19,16 +19,22 @@ public sealed class FormPosterTests : IDisposable
         new("OS", "20"),
     ];
 
+    // A short limit for the exchanges that must fail; the ones that succeed get room for a loaded machine.
     private readonly FormPoster poster = new(TimeSpan.FromSeconds(1));
+    private readonly FormPoster patient = new(TimeSpan.FromSeconds(30));
 
-    public void Dispose() => poster.Dispose();
+    public void Dispose()
+    {
+        poster.Dispose();
+        patient.Dispose();
+    }
 
     [Fact]
     public async Task Fields_go_in_order_as_a_url_encoded_form_and_the_answer_comes_back()
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "{\"isInitApp\":1,\"acSc\":\"k\",\"uuid\":\"u\"}"));
 
-        var result = await poster.PostAsync(server.Url("/doll/app_init.php?t=1717243201"),
+        var result = await patient.PostAsync(server.Url("/doll/app_init.php?t=1717243201"),
             [.. RegistrationForm, new("addData", "a&b=c ü")]);
 
         Assert.Equal(new PostResult(false, 200, "{\"isInitApp\":1,\"acSc\":\"k\",\"uuid\":\"u\"}"), result);
@@ -48,7 +54,7 @@ public sealed class FormPosterTests : IDisposable
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Answer(status, body, "Location: http://127.0.0.1:1/elsewhere"));
 
-        var result = await poster.PostAsync(server.Url("/doll/app_TableData.php"), RegistrationForm);
+        var result = await patient.PostAsync(server.Url("/doll/app_TableData.php"), RegistrationForm);
 
         Assert.Equal(new PostResult(false, status, body), result);
         Assert.Single(server.Received);
