@@ -1,4 +1,5 @@
 using Pimsywick.Engine.Hosts.Desktop;
+using Pimsywick.Engine.Text;
 
 namespace Pimsywick.Tests.Desktop;
 

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Text;
 using Pimsywick.Engine.Hosts.Probe;
 using Pimsywick.Engine.Input;
 using Color = Microsoft.Xna.Framework.Color;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Text;
 using Pimsywick.Engine.Widgets;
 using Num = System.Numerics;
 using Xna = Microsoft.Xna.Framework;

@@ -9,11 +9,13 @@ public static class ErrScreenLayout
     {
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
+        // Inside the card's stitched frame (±410 across, 280 above and 274 below its centre): the OK button at the
+        // bottom and the message above it, each a few pixels clear of the frame.
         var card = StartSkin.MessageCard(root, "panel", 120, 640);
-        var message = StartSkin.Text(card, "m_expText", "", 0, 60, 860, 420, 48);
+        var message = StartSkin.Text(card, "m_expText", "", 0, 84, 788, 360, 48);
 
         var controller = root.AddComponent<go_Err>();
         controller.m_expText = message;
-        StartSkin.Button(card, "okBtn", "OK", 0, -210, controller.onOK);
+        StartSkin.Button(card, "okBtn", "OK", 0, -174, controller.onOK);
     }
 }

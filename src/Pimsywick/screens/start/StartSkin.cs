@@ -16,6 +16,9 @@ public static class StartSkin
     public const string CardSprite = "ui/panel/medium";
     public const string LogoSprite = "ui/title/logo";
 
+    /// <summary>The card picture's frame, out to just inside its stitched line: it keeps its size however the card is stretched.</summary>
+    public static readonly SliceBorder CardBorder = new(40, 40, 40, 46);
+
     /// <summary>The text area on a button: its raised face, less a margin, above the face's shadow.</summary>
     public const float ButtonFaceWidth = 440, ButtonFaceHeight = 112, ButtonFaceRaise = 10;
 
@@ -58,7 +61,7 @@ public static class StartSkin
     public static Node MessageCard(Node parent, string name, float y, float height)
     {
         var node = parent.CreateChild(name, 0, y, 900, height);
-        node.AddComponent(new Image { Sprite = CardSprite, RaycastTarget = false });
+        node.AddComponent(new Image { Sprite = CardSprite, RaycastTarget = false, Fill = ImageFill.Sliced, Border = CardBorder });
         return node;
     }
 

@@ -2,7 +2,7 @@ using System.Text;
 using FontStashSharp;
 using StbTrueTypeSharp;
 
-namespace Pimsywick.Engine.Hosts.Desktop;
+namespace Pimsywick.Engine.Text;
 
 /// <summary>
 /// The TrueType fonts the host draws with, in one font system: a glyph missing from an earlier font is taken

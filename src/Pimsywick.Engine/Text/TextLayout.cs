@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Pimsywick.Engine.Hosts.Desktop;
+namespace Pimsywick.Engine.Text;
 
 /// <summary>
 /// Breaks text into lines no wider than a limit: at spaces between words, between any two CJK characters, and at
