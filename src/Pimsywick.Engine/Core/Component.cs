@@ -52,4 +52,18 @@ public abstract class Component
     public void StopAllCoroutines() => Runtime?.Coroutines.StopAll(this);
 
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+
+    /// <summary>Tells the runtime that what this component shows changed, so the next frame is drawn.</summary>
+    protected void MarkChanged()
+    {
+        if (Node is { ActiveInHierarchy: true } node) node.Runtime?.MarkSceneChanged();
+    }
+
+    /// <summary>Sets a field and, when the value differs, marks the scene changed.</summary>
+    protected void SetShown<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkChanged();
+    }
 }

@@ -148,6 +148,16 @@ public sealed class GameRuntime
         return null;
     }
 
+    /// <summary>
+    /// Grows whenever something the screen shows may have changed: a shown node moved, scaled, turned, resized,
+    /// faded, shown, hidden, re-parented, reordered or destroyed, a picture, tint, fill, text or label style changed,
+    /// a button's pressed look changed, or the screen was switched. Setters that keep their value leave it alone.
+    /// A host that drew the scene at one value need not draw again until it moves.
+    /// </summary>
+    public long SceneVersion { get; private set; }
+
+    internal void MarkSceneChanged() => SceneVersion++;
+
     /// <summary>Seconds of frame time since the runtime started.</summary>
     public double Time => time;
     public float DeltaTime { get; private set; }
@@ -183,6 +193,9 @@ public sealed class GameRuntime
 
     /// <summary>Asks for a PNG of the next drawn frame under the data folder; the host writes it after drawing.</summary>
     public void RequestCapture(string fileName) => captureRequests.Add(fileName);
+
+    /// <summary>True while a capture is asked for and not taken yet: the next frame must be drawn.</summary>
+    public bool HasCaptureRequests => captureRequests.Count > 0;
 
     /// <summary>The capture requests made since the last call.</summary>
     public IReadOnlyList<string> TakeCaptureRequests()
@@ -250,6 +263,7 @@ public sealed class GameRuntime
         finally { LifecycleEnabled = true; }
         root.RefreshActive();
         overlay.RefreshActive(); // panels a screen opened while it was being built
+        MarkSceneChanged();
     }
 
     private Node NewRoot(string name = "Canvas")

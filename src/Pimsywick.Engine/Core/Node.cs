@@ -16,6 +16,8 @@ public sealed partial class Node
     private float rotation;
     private bool activeSelf = true;
     private bool activeInHierarchy;
+    private Vector2 size;
+    private float alpha = 1f;
     private Matrix3x2 world = Matrix3x2.Identity;
     private bool worldDirty = true;
     private GameRuntime? runtime;
@@ -32,10 +34,18 @@ public sealed partial class Node
     public GameRuntime? Runtime => runtime;
 
     /// <summary>Size of the node's rectangle in canvas units, centred on its position.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set { if (size == value) return; size = value; MarkShownChanged(); }
+    }
 
     /// <summary>Opacity of this node and everything under it (multiplied with the parents').</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => alpha;
+        set { if (alpha == value) return; alpha = value; MarkShownChanged(); }
+    }
 
     public bool ActiveSelf => activeSelf;
 
@@ -45,20 +55,20 @@ public sealed partial class Node
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { if (localPosition == value) return; localPosition = value; MarkWorldDirty(); }
+        set { if (localPosition == value) return; localPosition = value; MarkMoved(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { if (localScale == value) return; localScale = value; MarkWorldDirty(); }
+        set { if (localScale == value) return; localScale = value; MarkMoved(); }
     }
 
     /// <summary>Rotation about the node's centre in degrees, counter-clockwise.</summary>
     public float Rotation
     {
         get => rotation;
-        set { if (rotation == value) return; rotation = value; MarkWorldDirty(); }
+        set { if (rotation == value) return; rotation = value; MarkMoved(); }
     }
 
     public Vector2 LocalPosition2
@@ -135,16 +145,19 @@ public sealed partial class Node
             if (p == this) throw new InvalidOperationException($"Node '{Name}' cannot be put under itself.");
 
         var oldWorld = WorldMatrix;
+        var wasShown = activeInHierarchy;
         Parent?.children.Remove(this);
         Parent = newParent;
         newParent?.children.Add(this);
         if (keepWorldPosition && Matrix3x2.Invert(newParent?.WorldMatrix ?? Matrix3x2.Identity, out var inverse))
             Decompose(oldWorld * inverse);
         MarkWorldDirty();
+        if (wasShown) runtime?.MarkSceneChanged();
         if (newParent?.runtime is { } arriving)
         {
             SetRuntime(arriving);
             RefreshActive();
+            MarkShownChanged();
         }
         else
         {
@@ -170,8 +183,11 @@ public sealed partial class Node
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
+        var at = Math.Clamp(index, 0, Parent.children.Count - 1);
+        if (Parent.children.IndexOf(this) == at) return;
         Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        Parent.children.Insert(at, this);
+        MarkShownChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -242,6 +258,7 @@ public sealed partial class Node
             return;
         }
         activeInHierarchy = should;
+        runtime?.MarkSceneChanged();
         if (should)
         {
             foreach (var c in components.ToArray()) Enable(c);
@@ -283,6 +300,7 @@ public sealed partial class Node
         if (component.Node is not null) throw new InvalidOperationException("The component is attached already.");
         component.Node = this;
         components.Add(component);
+        MarkShownChanged();
         if (activeInHierarchy) Enable(component);
         return component;
     }
@@ -328,6 +346,7 @@ public sealed partial class Node
         if (IsDestroyed) return;
         foreach (var child in children.ToArray()) child.Destroy();
         var wasActive = activeInHierarchy;
+        if (wasActive) runtime?.MarkSceneChanged();
         activeInHierarchy = false;
         foreach (var c in components.ToArray())
         {
@@ -344,6 +363,18 @@ public sealed partial class Node
     }
 
     // ---- geometry --------------------------------------------------------------------------------
+
+    private void MarkMoved()
+    {
+        MarkWorldDirty();
+        MarkShownChanged();
+    }
+
+    // Only a change under a shown branch can change the picture; showing a branch marks it anyway.
+    private void MarkShownChanged()
+    {
+        if (activeInHierarchy) runtime?.MarkSceneChanged();
+    }
 
     private void MarkWorldDirty()
     {

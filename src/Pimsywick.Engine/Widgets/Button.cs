@@ -16,7 +16,9 @@ public sealed class Button : Component, IRaycastTarget, IPointerClickHandler, IP
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>True between a press on the button and its release.</summary>
-    public bool IsPressed { get; private set; }
+    public bool IsPressed { get => pressed; private set => SetShown(ref pressed, value); }
+
+    private bool pressed;
 
     /// <summary>Interactable, and no input group above says otherwise.</summary>
     public bool IsInteractable() => Interactable && InputGroup.IsInteractable(Node);

@@ -9,5 +9,7 @@ namespace Pimsywick.Engine.Widgets;
 public sealed class Clip : Component, IClipRegion
 {
     /// <summary>Off lets the subtree draw and take taps everywhere.</summary>
-    public bool Clips { get; set; } = true;
+    public bool Clips { get => clips; set => SetShown(ref clips, value); }
+
+    private bool clips = true;
 }

@@ -19,7 +19,9 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// from SDL's event stream as it arrives (so a click that falls between two frames still counts) and queued in
 /// order, in window pixels. Each frame: logic
 /// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
-/// capture folder, then <see cref="GameRuntime.EndFrame"/>. Only a real minimise or restore of the window is a
+/// capture folder, then <see cref="GameRuntime.EndFrame"/>. The drawing is skipped when nothing shown changed
+/// (<see cref="GameRuntime.SceneVersion"/>) and the window was not uncovered or resized, and while it is
+/// minimised; logic, input, coroutines and sound run every frame all the same. Only a real minimise or restore of the window is a
 /// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
 /// has been raised. An exception in a frame is logged and the next frame runs.
 /// </summary>
@@ -44,6 +46,10 @@ public sealed class DesktopHost : Game
     private volatile bool quitRequested;
     private Point windowedSize;
     private bool firstFrameDrawn;
+    private long drawnVersion = -1;
+    private bool redraw = true;
+    private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
+    private double nextStepMs;
     private string? lastFailure;
     private int repeatedFailures;
 
@@ -151,6 +157,7 @@ public sealed class DesktopHost : Game
             tickPending = false;
             Runtime.NotifyPause(sdl.IsMinimized(Window.Handle));
             UpdateViewport();
+            if (input?.TakeRedrawRequest() == true) redraw = true;
             if (input is { IsAvailable: true }) TakeInput(input);
             else
             {
@@ -167,11 +174,41 @@ public sealed class DesktopHost : Game
         base.Update(gameTime);
     }
 
+    // A frame in which nothing shown changed is not drawn: the window keeps showing the last one. Nothing is
+    // drawn while the window is minimised either, unless a capture is asked for.
+    private bool MustDraw() =>
+        Runtime.HasCaptureRequests || (!Runtime.IsPaused && (redraw || Runtime.SceneVersion != drawnVersion));
+
+    protected override bool BeginDraw()
+    {
+        if (MustDraw()) return base.BeginDraw();
+        FinishFrame();
+        SleepToNextStep();
+        return false;
+    }
+
+    // MonoGame waits for its next fixed step by spinning through the last two milliseconds of each one; sleeping
+    // until the step is due instead leaves the core idle. The steps lie on a steady grid, so the sleeps (which
+    // wake up to a millisecond late) never add up to a lag; a frame that ran late does not sleep at all.
+    private void SleepToNextStep()
+    {
+        var now = pace.Elapsed.TotalMilliseconds;
+        nextStepMs += TargetElapsedTime.TotalMilliseconds;
+        if (nextStepMs <= now || nextStepMs > now + TargetElapsedTime.TotalMilliseconds)
+        {
+            nextStepMs = now;
+            return;
+        }
+        Thread.Sleep((int)Math.Ceiling(nextStepMs - now));
+    }
+
     protected override void Draw(GameTime gameTime)
     {
         var device = GraphicsDevice;
         try
         {
+            drawnVersion = Runtime.SceneVersion;
+            redraw = false;
             var captures = Runtime.TakeCaptureRequests();
             var viewport = CanvasViewport;
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -179,7 +216,6 @@ public sealed class DesktopHost : Game
             device.Viewport = new Viewport(viewport);
             DrawScene();
             if (captures.Count > 0) WriteCaptures(captures, viewport);
-            probe?.AfterFrame();
         }
         catch (Exception e)
         {
@@ -187,19 +223,26 @@ public sealed class DesktopHost : Game
         }
         finally
         {
-            if (tickPending)
-            {
-                tickPending = false;
-                try { Runtime.EndFrame(); }
-                catch (Exception e) { ReportFailure("screen change", e); }
-            }
+            FinishFrame();
         }
         base.Draw(gameTime);
+    }
+
+    // After the frame, drawn or not: the probe looks at it, then a pending screen change applies.
+    private void FinishFrame()
+    {
+        try { probe?.AfterFrame(); }
+        catch (Exception e) { ReportFailure("probe", e); }
+        if (!tickPending) return;
+        tickPending = false;
+        try { Runtime.EndFrame(); }
+        catch (Exception e) { ReportFailure("screen change", e); }
     }
 
     protected override void EndDraw()
     {
         base.EndDraw();
+        SleepToNextStep();
         if (firstFrameDrawn) return;
         firstFrameDrawn = true;
         try { FirstFrameDrawn?.Invoke(); }
@@ -304,7 +347,9 @@ public sealed class DesktopHost : Game
     {
         var pp = GraphicsDevice.PresentationParameters;
         var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Runtime.Options.Aspect);
-        CanvasViewport = new Rectangle(x, y, w, h);
+        var viewport = new Rectangle(x, y, w, h);
+        if (viewport != CanvasViewport) redraw = true;
+        CanvasViewport = viewport;
         Runtime.Scaler.SetViewport(x, y, w, h);
     }
 

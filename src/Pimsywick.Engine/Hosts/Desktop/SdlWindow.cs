@@ -14,17 +14,15 @@ public sealed class SdlWindow
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate uint GetWindowFlagsFn(IntPtr window);
 
-    private readonly GetWindowFlagsFn? getFlags;
+    // Looked up on first use, once MonoGame has loaded SDL.
+    private readonly Lazy<GetWindowFlagsFn?> getFlags = new(() =>
+        SdlLibrary.Export("SDL_GetWindowFlags") is var flags && flags != IntPtr.Zero
+            ? Marshal.GetDelegateForFunctionPointer<GetWindowFlagsFn>(flags)
+            : null);
 
-    public SdlWindow()
-    {
-        var flags = SdlLibrary.Export("SDL_GetWindowFlags");
-        if (flags != IntPtr.Zero) getFlags = Marshal.GetDelegateForFunctionPointer<GetWindowFlagsFn>(flags);
-    }
-
-    public bool IsAvailable => getFlags is not null;
+    public bool IsAvailable => getFlags.Value is not null;
 
     /// <summary>True while the window is minimised; false when SDL is not available.</summary>
     public bool IsMinimized(IntPtr window) =>
-        getFlags is not null && window != IntPtr.Zero && (getFlags(window) & SdlWindowMinimized) != 0;
+        getFlags.Value is { } flags && window != IntPtr.Zero && (flags(window) & SdlWindowMinimized) != 0;
 }

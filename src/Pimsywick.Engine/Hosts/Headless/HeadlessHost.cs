@@ -29,12 +29,25 @@ public sealed class HeadlessHost
 
     public void Boot(string screen) => Runtime.Boot(screen);
 
-    /// <summary>Runs frames: logic, (no drawing), capture requests, pending screen change.</summary>
+    /// <summary>
+    /// How many stepped frames changed what the screen shows (<see cref="GameRuntime.SceneVersion"/>): the frames
+    /// the desktop host would draw. A frame with no change is not counted.
+    /// </summary>
+    public int DrawnFrames { get; private set; }
+
+    private long drawnVersion = -1;
+
+    /// <summary>Runs frames: logic, (no drawing, but counted in <see cref="DrawnFrames"/>), capture requests, pending screen change.</summary>
     public void Step(int frames = 1, float seconds = FrameSeconds)
     {
         for (var i = 0; i < frames; i++)
         {
             Runtime.Tick(seconds);
+            if (Runtime.SceneVersion != drawnVersion || Runtime.HasCaptureRequests)
+            {
+                drawnVersion = Runtime.SceneVersion;
+                DrawnFrames++;
+            }
             Probe?.AfterFrame();
             foreach (var name in Runtime.TakeCaptureRequests())
             {
