@@ -4,19 +4,20 @@ namespace Pimsywick.Server.Storage;
 
 /// <summary>
 /// One database, SQLite or PostgreSQL, reached through parameterised commands only: values never become SQL text.
-/// Opening it creates or migrates the schema. On SQLite this process queues its own writes, so the single writer
-/// never spins on busy errors.
+/// Opening it creates or migrates the schema. On SQLite this process is the one writer: its writes are batched
+/// into shared transactions (<see cref="WriteBatcher"/>), so the writer never spins on busy errors and one disk
+/// flush serves many posts.
 /// </summary>
 public sealed class Database : IAsyncDisposable
 {
     private readonly DbDataSource source;
-    private readonly SemaphoreSlim? writeGate;
+    private readonly WriteBatcher? batcher;
 
     private Database(SqlDialect dialect, DbDataSource source)
     {
         Dialect = dialect;
         this.source = source;
-        writeGate = dialect.SingleWriter ? new SemaphoreSlim(1, 1) : null;
+        batcher = dialect.SingleWriter ? new WriteBatcher(source) : null;
     }
 
     public SqlDialect Dialect { get; }
@@ -38,42 +39,32 @@ public sealed class Database : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs one write and gives the number of rows it changed.</summary>
+    /// <summary>Runs one write and gives the number of rows it changed; it is committed when the task ends.</summary>
     public async Task<int> ExecuteAsync(string sql, params (string Name, object Value)[] parameters)
     {
-        if (writeGate is not null) await writeGate.WaitAsync();
-        try
-        {
-            await using var connection = await source.OpenConnectionAsync();
-            await using var command = Command(connection, sql, parameters);
-            return await command.ExecuteNonQueryAsync();
-        }
-        finally
-        {
-            writeGate?.Release();
-        }
+        if (batcher is not null) return await batcher.WriteAsync([(sql, parameters)]);
+        await using var connection = await source.OpenConnectionAsync();
+        await using var command = Command(connection, sql, parameters);
+        return await command.ExecuteNonQueryAsync();
     }
 
-    /// <summary>Runs several writes in one transaction.</summary>
+    /// <summary>Runs the same statement for each row of parameters, all or none.</summary>
     public async Task ExecuteAllAsync(string sql, IEnumerable<(string Name, object Value)[]> rows)
     {
-        if (writeGate is not null) await writeGate.WaitAsync();
-        try
+        if (batcher is not null)
         {
-            await using var connection = await source.OpenConnectionAsync();
-            await using var transaction = await connection.BeginTransactionAsync();
-            foreach (var parameters in rows)
-            {
-                await using var command = Command(connection, sql, parameters);
-                command.Transaction = transaction;
-                await command.ExecuteNonQueryAsync();
-            }
-            await transaction.CommitAsync();
+            await batcher.WriteAsync(rows.Select(r => (sql, r)).ToList());
+            return;
         }
-        finally
+        await using var connection = await source.OpenConnectionAsync();
+        await using var transaction = await connection.BeginTransactionAsync();
+        foreach (var parameters in rows)
         {
-            writeGate?.Release();
+            await using var command = Command(connection, sql, parameters);
+            command.Transaction = transaction;
+            await command.ExecuteNonQueryAsync();
         }
+        await transaction.CommitAsync();
     }
 
     /// <summary>Runs one query and reads each row with <paramref name="read"/>.</summary>
@@ -106,7 +97,7 @@ public sealed class Database : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (batcher is not null) await batcher.DisposeAsync();
         await source.DisposeAsync();
-        writeGate?.Dispose();
     }
 }

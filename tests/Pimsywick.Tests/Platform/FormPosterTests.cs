@@ -19,14 +19,14 @@ public sealed class FormPosterTests : IDisposable
         new("OS", "20"),
     ];
 
-    // A short limit for the exchanges that must fail; the ones that succeed get room for a loaded machine.
-    private readonly FormPoster poster = new(TimeSpan.FromSeconds(1));
-    private readonly FormPoster patient = new(TimeSpan.FromSeconds(30));
+    // Answered exchanges get room for a busy machine; the failures that wait out the limit use the short one.
+    private readonly FormPoster poster = new(TimeSpan.FromSeconds(20));
+    private readonly FormPoster quick = new(TimeSpan.FromSeconds(1));
 
     public void Dispose()
     {
         poster.Dispose();
-        patient.Dispose();
+        quick.Dispose();
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class FormPosterTests : IDisposable
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "{\"isInitApp\":1,\"acSc\":\"k\",\"uuid\":\"u\"}"));
 
-        var result = await patient.PostAsync(server.Url("/doll/app_init.php?t=1717243201"),
+        var result = await poster.PostAsync(server.Url("/doll/app_init.php?t=1717243201"),
             [.. RegistrationForm, new("addData", "a&b=c ü")]);
 
         Assert.Equal(new PostResult(false, 200, "{\"isInitApp\":1,\"acSc\":\"k\",\"uuid\":\"u\"}"), result);
@@ -54,7 +54,7 @@ public sealed class FormPosterTests : IDisposable
     {
         using var server = new LoopbackServer(_ => LoopbackServer.Answer(status, body, "Location: http://127.0.0.1:1/elsewhere"));
 
-        var result = await patient.PostAsync(server.Url("/doll/app_TableData.php"), RegistrationForm);
+        var result = await poster.PostAsync(server.Url("/doll/app_TableData.php"), RegistrationForm);
 
         Assert.Equal(new PostResult(false, status, body), result);
         Assert.Single(server.Received);
@@ -81,7 +81,7 @@ public sealed class FormPosterTests : IDisposable
         using var loopback = new LoopbackServer(_ => answer);
         var url = server == "no server" ? $"http://127.0.0.1:{FreePort()}/doll/app_init.php" : loopback.Url("/doll/app_init.php");
 
-        var result = await poster.PostAsync(url, RegistrationForm);
+        var result = await quick.PostAsync(url, RegistrationForm);
 
         Assert.Equal(new PostResult(true, 0, ""), result);
     }
