@@ -32,6 +32,7 @@ internal static class DressUpUiPainter
             yield return ("ui/dressup/remove", Remove);
             yield return ("ui/dressup/removeMark", RemoveMark);
             yield return ("ui/dressup/colorTray", ColorTray);
+            yield return ("ui/dressup/empty", Empty);
         }
     }
 
@@ -154,6 +155,29 @@ internal static class DressUpUiPainter
         using var ring = Ink.Line(Ink.Alpha(Deep, 0.9f), 8);
         c.DrawCircle(48, 48, 38, ring);
         c.DrawLine(22, 74, 74, 22, ring);
+    });
+
+    // An empty category: a gift box, a dotted arrow, and the slot the box will fill.
+    private static PixelImage Empty() => ArtCanvas.Render(480, 220, c =>
+    {
+        c.Save();
+        c.Translate(-10, -40);
+        c.Scale(1.4f);
+        BoxPainter.Draw(c, 1);
+        c.Restore();
+        using var sparkle = Ink.Sparkle(196, 52, 18);
+        Ink.Flat(c, sparkle, Palette.Gold, 2.5f, Palette.White);
+        using var dots = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeCap = SKStrokeCap.Round, Color = Ink.Alpha(Pink, 0.9f), PathEffect = SKPathEffect.CreateDash([0.1f, 16], 0) };
+        c.DrawLine(214, 118, 262, 118, dots);
+        using var head = new SKPath();
+        head.MoveTo(262, 100); head.LineTo(284, 118); head.LineTo(262, 136); head.Close();
+        Ink.Flat(c, head, Pink, 0);
+        using var slot = Ink.RoundRect(300, 24, 168, 172, 30);
+        Ink.Flat(c, slot, Ink.Alpha(Palette.White, 0.7f), 0);
+        using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = Rose, PathEffect = SKPathEffect.CreateDash([14, 10], 0) };
+        c.DrawPath(slot, dash);
+        using var heart = Ink.Heart(384, 112, 46);
+        Ink.Flat(c, heart, Ink.Alpha(Pink, 0.55f), 0);
     });
 
     private static PixelImage ColorTray() => ArtCanvas.Render(860, 200, c =>

@@ -45,6 +45,7 @@ public static class SelectPanelLayout
     public const string RemoveSprite = "ui/dressup/remove";
     public const string RemoveMarkSprite = "ui/dressup/removeMark";
     public const string ColorTraySprite = "ui/dressup/colorTray";
+    public const string EmptySprite = "ui/dressup/empty";
 
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> and returns it. The dress-up doll is moved into the panel
@@ -72,6 +73,10 @@ public static class SelectPanelLayout
         tray.AddComponent(new Image { Sprite = TraySprite });
         BuildTabs(root, panel);
         BuildSlots(root, panel);
+        var empty = root.CreateChild("m_emptyImg", 0, ArrowY, 480, 220);
+        empty.AddComponent(new Image { Sprite = EmptySprite, RaycastTarget = false });
+        empty.SetActive(false);
+        panel.m_emptyImg = empty;
 
         panel.m_leftBtn = ImageButton(root, "m_leftBtn", ArrowLeftSprite, -ArrowX, ArrowY, 76, 180, panel.onLeft);
         panel.m_rightBtn = ImageButton(root, "m_rightBtn", ArrowRightSprite, ArrowX, ArrowY, 76, 180, panel.onRithg);

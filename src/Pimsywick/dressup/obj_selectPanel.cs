@@ -41,6 +41,8 @@ public sealed class obj_selectPanel : Component, IScrollHandler
 
     /// <summary>The mark shown on the tab of the category on display, by category code.</summary>
     public Dictionary<int, Node> m_tabOnMarks = new();
+    /// <summary>Shown in place of the list while the player owns nothing of a category that lists items.</summary>
+    public Node? m_emptyImg;
     /// <summary>"page / pages" under the list while there is more than one page.</summary>
     public Label? m_pageText;
     /// <summary>
@@ -154,6 +156,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
             // a colour-only part: no list
             m_delBtn.SetActive(false);
             m_colorPanel.SetActive(true);
+            m_emptyImg?.SetActive(false);
             showPageText(1, 1);
         }
         else
@@ -171,6 +174,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
             m_rightBtn.SetActive(m_nowPage < pages);
             m_leftBtn.SetActive(pages > 1 && m_nowPage > 1);
             showPageText(m_nowPage, pages);
+            m_emptyImg?.SetActive(m_activeItemCnt == 0);
 
             // Seen once: the whole category stops being new, pages not yet shown included.
             if (table != null)

@@ -35,6 +35,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal(left, Shown("m_leftBtn"));
         Assert.Equal(right, Shown("m_rightBtn"));
         Assert.Equal(label != null, Shown("m_pageText"));
+        Assert.Equal(owned == 0, Shown("m_emptyImg"));
         if (label != null) Assert.Equal(label, Game.LabelText("m_pageText"));
 
         // and back to the first page
@@ -211,6 +212,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         if (removable) Assert.Equal("doll/btn/btn" + mode, Game.Sprite("m_delBtnImg"));
         Assert.Equal(colours, Shown("m_colorPanel"));
         Assert.Equal(Enumerable.Range(0, slots), VisibleSlots());
+        Assert.Equal(slots == 0 && !colours, Shown("m_emptyImg"));
         Assert.False(Shown("m_leftBtn"));
         Assert.Equal([mode], Panel.m_tabOnMarks.Where(t => t.Value.ActiveSelf).Select(t => t.Key));
     }
