@@ -57,6 +57,14 @@ public sealed class SceneProbeTests : IDisposable
         Assert.False(s.Named("caption")!.Interactable);
         Assert.False(s.Named("faded")!.Visible);
         Assert.False(s.Named("offscreen")!.Visible);
+
+        var panel = stage.Runtime.OpenPanel("dialog");
+        panel.Node.CreateChild("close", 0, 0, 100, 100).AddComponent<Button>();
+        stage.Step(5);
+        var covered = Read();
+        Assert.False(covered.Named("ok")!.Interactable); // under the modal panel
+        Assert.True(covered.Named("close")!.Interactable);
+        Assert.Equal("Overlay/dialog/close", covered.Named("close")!.Path);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace Pimsywick.Engine.Hosts.Probe;
 /// <summary>
 /// Writes what the screen shows to a JSON file for testers and their tools: the screen's name, the window, and
 /// every node active in the hierarchy with its path, name, component type names, rectangle in window pixels
-/// (origin top-left, the box around the turned and scaled rectangle), whether it shows, whether it takes taps,
+/// (origin top-left, the box around the turned and scaled rectangle), whether it shows, whether it takes taps
+/// (an enabled button, drop-down or other pointer handler that no modal panel above covers),
 /// its label text, picture path and tint. A host calls <see cref="AfterFrame"/> once a frame; the file is written
 /// at most <see cref="MaxWritesPerSecond"/> times a second, only when its content changed, and atomically
 /// (a reader never sees half a file). Nothing is made when no probe is asked for.
@@ -72,6 +73,7 @@ public sealed class SceneProbe
             json.WriteNumber("height", scaler.ScreenSize.Y);
             json.WriteEndObject();
             json.WriteStartArray("nodes");
+            topModal = TopModalIndex();
             foreach (var layer in runtime.Layers) WriteTree(json, layer, 1f);
             json.WriteEndArray();
             json.WriteEndObject();
@@ -98,7 +100,7 @@ public sealed class SceneProbe
         json.WriteNumber("height", Round(rect.W));
         json.WriteEndObject();
         json.WriteBoolean("visible", alpha > 0f && Shows(node, rect));
-        json.WriteBoolean("interactable", Interactable(node));
+        json.WriteBoolean("interactable", Interactable(node) && !BlockedByPanel(node));
         if (node.GetComponent<Label>() is { } label) json.WriteString("text", label.Text);
         if (node.GetComponent<Image>() is { } image)
         {
@@ -140,6 +142,28 @@ public sealed class SceneProbe
         var x = MathF.Max(a.X, b.X);
         var y = MathF.Max(a.Y, b.Y);
         return new Vector4(x, y, MathF.Min(a.X + a.Z, b.X + b.Z) - x, MathF.Min(a.Y + a.W, b.Y + b.W) - y);
+    }
+
+    private int topModal = -1;
+
+    // The overlay index of the top open modal panel, or -1.
+    private int TopModalIndex()
+    {
+        var panels = runtime.Overlay.Children;
+        for (var i = panels.Count - 1; i >= 0; i--)
+            if (panels[i].ActiveInHierarchy && panels[i].GetComponent<Panel>() is { Modal: true }) return i;
+        return -1;
+    }
+
+    // Under a modal panel: on the screen while one is open, or on a panel opened before the top modal one.
+    private bool BlockedByPanel(Node node)
+    {
+        if (topModal < 0) return false;
+        var top = node;
+        while (top.Parent is { } parent && parent != runtime.Overlay) top = parent;
+        if (top.Parent != runtime.Overlay) return true;
+        var index = top.SiblingIndex;
+        return index < topModal;
     }
 
     private static bool Interactable(Node node)
