@@ -18,7 +18,7 @@ internal static class BackgroundPainter
         switch (major)
         {
             case 0 when minor == 0: Soft(c, units == 0 ? Ink.Rgb(0xFDE2EC) : Ink.Rgb(0xDDEBFB), units == 0 ? Ink.Rgb(0xFFF6F0) : Ink.Rgb(0xF4F0FF), ref seed); break;
-            case 0 when minor == 1: Wallpaper(c, (PatternKind)(tens % 5 + 1), Palette.Pick(Palette.Cloth, units * 3 + tens * 5), ref seed); break;
+            case 0 when minor == 1: InteriorPainter.Room(c, tens, units); break;
             case 0 when minor == 2: Sky(c, units, ref seed); break;
             case 0: Night(c, ref seed, true); break;
             case 1: Room(c, ref seed); break;
@@ -55,19 +55,6 @@ internal static class BackgroundPainter
         Gradient(c, top, bottom);
         for (int i = 0; i < 10; i++) Ink.Glow(c, seed.Range(0, Width), seed.Range(0, Height), seed.Range(60, 160), new SKColor(255, 255, 255, 120));
         Sparkles(c, ref seed, 26, new SKColor(255, 255, 255, 220));
-    }
-
-    private static void Wallpaper(SKCanvas c, PatternKind pattern, SKColor colour, ref ArtSeed seed)
-    {
-        var light = Ink.Lighter(colour, 0.55f);
-        Gradient(c, light, Ink.Lighter(colour, 0.35f));
-        using var all = new SKPath();
-        all.AddRect(new SKRect(0, 0, Width, Height));
-        Pattern.Draw(c, all, pattern, Ink.Lighter(colour, 0.2f), 1.6f);
-        using var wain = Ink.Fill(Ink.Alpha(Ink.Lighter(colour, 0.1f), 0.9f));
-        c.DrawRect(0, 700, Width, 260, wain);
-        using var rail = Ink.Fill(Palette.White);
-        c.DrawRect(0, 692, Width, 14, rail);
     }
 
     private static readonly (uint Top, uint Bottom)[] Skies =

@@ -29,10 +29,52 @@ internal static class ContactSheet
             using var image = ArtCanvas.ToImage(picture);
             float scale = Math.Min(1f, Math.Min(Picture / (float)picture.Width, Picture / (float)picture.Height));
             float w = picture.Width * scale, h = picture.Height * scale;
-            c.DrawImage(image, SKRect.Create(x + 8 + (Picture - w) / 2, y + 8 + (Picture - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            // tint masks are shown in a new player's colours, the way the doll shows them
+            using var tint = TintOf(path) is { } rule ? Tinted(rule) : null;
+            c.DrawImage(image, SKRect.Create(x + 8 + (Picture - w) / 2, y + 8 + (Picture - h) / 2, w, h), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), tint);
             c.DrawText(path, x + Cell / 2f, y + Picture + 30, SKTextAlign.Center, font, text);
         }
         return bitmap;
+    }
+
+    /// <summary>The tint the doll gives the picture at a path, or null for a picture shown as it is.</summary>
+    internal static DollTintRule? TintOf(string path)
+    {
+        var look = DollLook.Initial;
+        foreach (var layer in DollLayout.Layers)
+        {
+            if (layer.Tint == DollTintRule.None) continue;
+            string? shown = layer.Kind switch
+            {
+                DollPictureKind.Fixed => layer.Path,
+                DollPictureKind.EyelidStage => layer.Path,
+                DollPictureKind.EyelashStage => "doll/eyelash/",
+                DollPictureKind.Item => "doll/" + util_PrefData.getImgFolderNAme(layer.CategoryCode) + "/",
+                _ => null,
+            };
+            if (shown == null) continue;
+            bool match = layer.Kind is DollPictureKind.Fixed ? path == shown
+                : path.StartsWith(shown, StringComparison.Ordinal) && path.EndsWith(layer.Suffix, StringComparison.Ordinal)
+                  && (layer.Kind != DollPictureKind.EyelidStage || path.Length == shown.Length + 1);
+            if (match) return layer.Tint;
+        }
+        return null;
+    }
+
+    private static SKPaint Tinted(DollTintRule rule)
+    {
+        var t = DollTints.Of(rule, DollColours.Initial);
+        return new SKPaint
+        {
+            IsAntialias = true,
+            ColorFilter = SKColorFilter.CreateColorMatrix(
+            [
+                Math.Clamp(t.X, 0, 1), 0, 0, 0, 0,
+                0, Math.Clamp(t.Y, 0, 1), 0, 0, 0,
+                0, 0, Math.Clamp(t.Z, 0, 1), 0, 0,
+                0, 0, 0, 1, 0,
+            ]),
+        };
     }
 
     private static void Checker(SKCanvas c, SKRect r)

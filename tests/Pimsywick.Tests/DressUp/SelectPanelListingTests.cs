@@ -239,6 +239,27 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal(21, SelectPanelLayout.TabRows.Sum(row => row.Length));
     }
 
+    // The panel speaks in pictures: its one label is the page number, the same in every language.
+    [Fact]
+    public void The_page_number_fits_at_the_most_pages_in_the_smallest_window_and_holds_no_words()
+    {
+        Game.Runtime.Scaler.SetScreenSize(540, 960);
+        Open();
+        Panel.onSelectMode(SELECT_MODE_hair);
+        int mostPages = SelectPanelLayout.TabRows.SelectMany(row => row).Max(m => obj_selectPanel.PageCount(
+            util_SaveData.getItemDataBaseObj(m)?.getMaxItemAllCnt() ?? 0, util_SaveData.getPageItemCnt(m)));
+        Assert.Equal(9, mostPages); // 72 hairs, 8 a page
+        for (int i = 1; i < mostPages; i++) Panel.onRithg();
+        Game.Step();
+
+        var labels = Game.Find(SelectPanelLayout.Name).SelfAndDescendants()
+            .Where(n => n.ActiveInHierarchy).Select(n => n.GetComponent<Pimsywick.Engine.Widgets.Label>()).OfType<Pimsywick.Engine.Widgets.Label>().ToArray();
+        Assert.Equal(["9 / 9"], labels.Select(l => l.Text));
+        using var fit = new ScreenFit();
+        var problems = fit.Problems(Game.Runtime);
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void A_new_panel_starts_on_the_one_piece_page_one_and_remembers_its_place_while_hidden()
     {
