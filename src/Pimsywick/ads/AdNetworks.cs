@@ -14,11 +14,12 @@ public static class AdNetworks
     /// <summary>Both networks with the fill of the setting ("house" or "none").</summary>
     public static void Install(string fill) => Install(AdFill.FromSetting(fill), AdFill.FromSetting(fill));
 
-    /// <summary>Fresh networks with these fills (not started, nothing to draw on yet).</summary>
+    /// <summary>Fresh networks with these fills (not started), drawing where the old ones drew.</summary>
     public static void Install(AdFill a, AdFill b)
     {
-        A = new HouseNetworkA(a);
-        B = new HouseNetworkB(b);
+        var presenter = A.Presenter;
+        A = new HouseNetworkA(a) { Presenter = presenter };
+        B = new HouseNetworkB(b) { Presenter = presenter };
     }
 
     /// <summary>Where both networks draw from now on (the screen that shows adverts).</summary>
