@@ -57,9 +57,9 @@ public static class MergePanelLayout
         var levelBottom = levelBar.CreateChild("barBottom", 0, -140);
         var levelFill = MainSkin.Picture(levelBottom, "m_barimg", "ui/board/levelBarFill", 0, 0, obj_expBarPanel.BAR_SIZE_W, 0);
         var badge = MainSkin.Picture(levelBar, "badge", "ui/board/levelBadge", 0, 320, 124, 124);
-        var level = MainSkin.Text(badge.Node, "m_lvText", "", 0, -8, 96, 60, 44);
-        level.Color = Color.White;
-        level.Outline = new Color(0.78f, 0.36f, 0.53f);
+        var level = MainSkin.Text(badge.Node, "m_lvText", "", 0, 0, 100, 70, 54);
+        level.Color = new Color(0.5f, 0.16f, 0.33f);
+        level.Outline = Color.White;
         var levelBurst = ParticleBoxLayout.Build(badge.Node, "m_obj_particleBoxPanel", 0.8f);
         var expBar = levelBar.AddComponent<obj_expBarPanel>();
         expBar.m_barimg = levelFill.Node;

@@ -15,7 +15,7 @@ public static class TtrPanelLayout
     public const string HandBob = "bob";
 
     // Board steps sit between the doll and the board; dress-up steps above the doll's head.
-    private static readonly float[] PictureY = [130, 130, 130, 240, 240, 240, 700, 700, 700];
+    private static readonly float[] PictureY = [130, 130, 130, 640, 800, 240, 700, 700, 700];
 
     public static obj_ttrPanel Build(Node parent)
     {
