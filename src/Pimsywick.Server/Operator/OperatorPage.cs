@@ -12,7 +12,7 @@ public static class OperatorPage
         body{font-family:system-ui,sans-serif;margin:2rem;color:#222;background:#fdf8fb;max-width:60rem}
         h1{color:#b0417a} section{background:#fff;border-radius:8px;padding:1rem;margin:1rem 0;box-shadow:0 1px 3px #0002}
         svg .bar{fill:#e86aa6} svg .axis{stroke:#999} svg text{font-size:11px;fill:#444} svg .title{font-size:13px;font-weight:600}
-        svg .empty{fill:#999} table{border-collapse:collapse} td,th{padding:.2rem .8rem;text-align:right} th:first-child,td:first-child{text-align:left}
+        svg{max-width:100%;height:auto} svg .empty{fill:#999} table{border-collapse:collapse} td,th{padding:.2rem .8rem;text-align:right} th:first-child,td:first-child{text-align:left}
         """;
 
     public static string Render(OperatorStats stats, DateTimeOffset now)

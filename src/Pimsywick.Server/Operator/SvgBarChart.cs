@@ -7,9 +7,9 @@ namespace Pimsywick.Server.Operator;
 /// <summary>A bar chart drawn as inline SVG: one labelled bar per value, scaled to the largest.</summary>
 public static class SvgBarChart
 {
-    public static string Render(string title, IReadOnlyList<(string Label, long Value)> bars, int width = 640, int height = 220)
+    public static string Render(string title, IReadOnlyList<(string Label, long Value)> bars, int width = 880, int height = 240)
     {
-        const int top = 28, bottom = 36, left = 8, right = 8;
+        const int top = 46, bottom = 30, left = 8, right = 8; // room above the tallest bar for its value
         var plotHeight = height - top - bottom;
         var max = Math.Max(1, bars.Count == 0 ? 0 : bars.Max(b => b.Value));
         var slot = bars.Count == 0 ? 0 : (double)(width - left - right) / bars.Count;
