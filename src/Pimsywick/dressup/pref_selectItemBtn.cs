@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the game keeps its lower-case helper names
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 
@@ -38,8 +39,17 @@ public sealed class pref_selectItemBtn : Component
 
     public void hideItem() => Node.SetActive(false);
 
-    /// <summary>The slot was tapped.</summary>
-    public void onSelectItem() => m_obj_selectPanel?.onItem(m_itemIndex, m_ItemData);
+    /// <summary>The slot was tapped. A locked item's padlock gives a little jump, so the tap is seen.</summary>
+    public void onSelectItem()
+    {
+        if (m_ItemData.isLock >= 1) Nudge(m_lockImg);
+        m_obj_selectPanel?.onItem(m_itemIndex, m_ItemData);
+    }
+
+    public const float NudgeScale = 1.12f, NudgeSeconds = 0.09f;
+
+    private static void Nudge(Node mark) =>
+        mark.ScaleTo(NudgeScale, NudgeSeconds, Ease.OutQuad).OnComplete(() => mark.ScaleTo(1f, NudgeSeconds, Ease.InQuad));
 
     /// <summary>The square picture of an item: "doll/" + folder + "Sq/" + number.</summary>
     public static string ThumbnailPath(int itemType, int itemID) =>

@@ -69,6 +69,11 @@ public sealed class SelectPanelChoosingTests : SelectPanelTest
         Assert.False(SlotMark(0, "m_lockImg"));
 
         Game.Tap(SlotPath(1));
+        var padlock = Game.Find(SlotPath(1) + "/m_lockImg");
+        Game.Step(2);
+        Assert.True(padlock.LocalScale.X > 1, "the padlock jumps");
+        Game.Step(30);
+        Assert.Equal(1f, padlock.LocalScale.X);
 
         Assert.Equal([(SELECT_MODE_clothesTop, 200001)], Unlock.Offers);
         var saved = SavedDoll();
