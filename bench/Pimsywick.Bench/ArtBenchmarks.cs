@@ -18,6 +18,9 @@ public class ArtBenchmarks
     public object DollLayer_HairFront() => _pack.Draw("doll/hair/2010131_1")!;
 
     [Benchmark]
+    public object DollLayer_EmptySlot() => _pack.Draw("doll/Socks/0")!;
+
+    [Benchmark]
     public object Thumbnail_Dress() => _pack.Draw("doll/ClothesAllSq/103001")!;
 
     [Benchmark]

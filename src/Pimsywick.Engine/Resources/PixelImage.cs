@@ -93,5 +93,15 @@ public sealed class PixelImage
         return new PixelImage(LogicalWidth, LogicalHeight, OffsetX + x0, OffsetY + y0, w, h, cut);
     }
 
+    /// <summary>The whole picture: the stored pixels put back on a transparent canvas of the logical size (this picture when nothing was trimmed).</summary>
+    public PixelImage Untrimmed()
+    {
+        if (Width == LogicalWidth && Height == LogicalHeight) return this;
+        var whole = new byte[LogicalWidth * LogicalHeight * 4];
+        for (int y = 0; y < Height; y++)
+            Rgba.AsSpan(y * Width * 4, Width * 4).CopyTo(whole.AsSpan(((OffsetY + y) * LogicalWidth + OffsetX) * 4));
+        return new PixelImage(LogicalWidth, LogicalHeight, whole);
+    }
+
     private Span<uint> Row(Span<uint> pixels, int y) => pixels.Slice(y * Width, Width);
 }

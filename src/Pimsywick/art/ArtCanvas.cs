@@ -9,8 +9,14 @@ internal static class ArtCanvas
 {
     public static PixelImage Render(int width, int height, Action<SKCanvas> paint)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var bytes = new byte[width * height * 4];
+        Paint(width, height, bytes, paint);
+        return new PixelImage(width, height, bytes);
+    }
+
+    private static void Paint(int width, int height, byte[] bytes, Action<SKCanvas> paint)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
         try
         {
@@ -24,14 +30,40 @@ internal static class ArtCanvas
         {
             handle.Free();
         }
-        return new PixelImage(width, height, bytes);
     }
 
     public static PixelImage Transparent(int width, int height) => new(width, height, new byte[width * height * 4]);
 
+    // One reusable canvas per size and painting thread: the whole-canvas pixels live only until they are trimmed.
+    [ThreadStatic] private static Dictionary<int, byte[]>? scratch;
+
+    /// <summary>
+    /// The drawing on a transparent <paramref name="width"/> × <paramref name="height"/> canvas, kept as only the
+    /// part with visible pixels (one transparent pixel kept around it, as the texture cache trims): the same pixels
+    /// as <see cref="Render"/> followed by <see cref="PixelImage.TrimTransparent"/>, without allocating the whole
+    /// canvas for each picture. The painting happens at the same place on the same size of canvas, so its
+    /// anti-aliasing is exactly that of <see cref="Render"/>.
+    /// </summary>
+    public static PixelImage RenderTrimmed(int width, int height, Action<SKCanvas> paint)
+    {
+        var buffers = scratch ??= new Dictionary<int, byte[]>();
+        var key = width * 65536 + height;
+        if (!buffers.TryGetValue(key, out var bytes))
+        {
+            if (buffers.Count >= 4) buffers.Clear();
+            buffers[key] = bytes = new byte[width * height * 4];
+        }
+        Paint(width, height, bytes, paint);
+        var whole = new PixelImage(width, height, bytes);
+        var trimmed = whole.TrimTransparent();
+        // a picture that fills its canvas keeps every pixel: hand out a copy, the canvas is used again
+        return ReferenceEquals(trimmed, whole) ? new PixelImage(width, height, (byte[])bytes.Clone()) : trimmed;
+    }
+
+    /// <summary>A Skia image of the whole picture (a trimmed one is put back on its transparent canvas).</summary>
     public static SKImage ToImage(PixelImage picture) => Pimsywick.Doll.DollComposer.ToImage(picture);
 
-    /// <summary>The smallest rectangle holding every visible pixel, or empty.</summary>
+    /// <summary>The smallest rectangle holding every visible pixel, in the whole picture's pixels, or empty.</summary>
     public static SKRectI Bounds(PixelImage p)
     {
         int minX = p.Width, minY = p.Height, maxX = -1, maxY = -1;
@@ -48,6 +80,6 @@ internal static class ArtCanvas
                 if (y > maxY) maxY = y;
             }
         }
-        return maxX < 0 ? SKRectI.Empty : new SKRectI(minX, minY, maxX + 1, maxY + 1);
+        return maxX < 0 ? SKRectI.Empty : new SKRectI(minX + p.OffsetX, minY + p.OffsetY, maxX + 1 + p.OffsetX, maxY + 1 + p.OffsetY);
     }
 }

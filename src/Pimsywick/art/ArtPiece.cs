@@ -21,14 +21,22 @@ internal sealed record ArtPiece(int Width, int Height, Action<SKCanvas> Paint)
     public static ArtPiece Doll(Action<SKCanvas> paint) => new(DollLayout.CanvasWidth, DollLayout.CanvasHeight, paint);
 
     /// <summary>A piece with nothing on it.</summary>
-    public static ArtPiece Empty(int width, int height) => new(width, height, _ => { });
+    public static ArtPiece Empty(int width, int height) => new(width, height, _ => { }) { IsEmpty = true };
 
-    /// <summary>The whole picture, <paramref name="scale"/> pixels per unit.</summary>
+    /// <summary>True for <see cref="Empty"/>: there is nothing to paint.</summary>
+    public bool IsEmpty { get; private init; }
+
+    /// <summary>
+    /// The whole picture, <paramref name="scale"/> pixels per unit, kept as only its visible part (see
+    /// <see cref="PixelImage.OffsetX"/>); the rest of the canvas is transparent. A piece with nothing on it is not
+    /// painted at all.
+    /// </summary>
     public PixelImage Render(float scale = 1f)
     {
         int w = (int)MathF.Ceiling(Width * scale), h = (int)MathF.Ceiling(Height * scale);
-        if (scale == 1f) return ArtCanvas.Render(w, h, Paint);
-        return ArtCanvas.Render(w, h, c =>
+        if (IsEmpty) return PixelImage.Trimmed(w, h, 0, 0, 1, 1, new byte[4]);
+        if (scale == 1f) return ArtCanvas.RenderTrimmed(w, h, Paint);
+        return ArtCanvas.RenderTrimmed(w, h, c =>
         {
             c.Scale(scale);
             Paint(c);

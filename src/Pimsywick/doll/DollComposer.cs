@@ -60,10 +60,11 @@ public static class DollComposer
         if (group.ScaleX != 1f) canvas.Scale(group.ScaleX, 1f);
     }
 
-    /// <summary>A Skia image over a picture's pixels (premultiplied RGBA).</summary>
+    /// <summary>A Skia image of the whole picture (premultiplied RGBA); a trimmed one is put back on its transparent canvas.</summary>
     public static SKImage ToImage(PixelImage picture)
     {
-        var info = new SKImageInfo(picture.Width, picture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return SKImage.FromPixelCopy(info, picture.Rgba, picture.Width * 4);
+        var whole = picture.Untrimmed();
+        var info = new SKImageInfo(whole.Width, whole.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(info, whole.Rgba, whole.Width * 4);
     }
 }

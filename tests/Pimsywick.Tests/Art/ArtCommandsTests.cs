@@ -18,7 +18,7 @@ public sealed class ArtCommandsTests
 
             var source = new OverrideFolderSource(new EmptySource(), dir);
             foreach (var path in new[] { "box/1", "doll/hair/2000000_1", "doll/ClothesAll/0", "ui/icon/crystal" })
-                Assert.Equal(new ArtPack().Draw(path)!.Rgba, source.Draw(path)!.Rgba);
+                Assert.Equal(new ArtPack().Draw(path)!.Untrimmed().Rgba, source.Draw(path)!.Rgba);
         }
         finally
         {

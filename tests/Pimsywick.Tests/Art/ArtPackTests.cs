@@ -77,8 +77,9 @@ public sealed class ArtPackTests
     public void Nothing_worn_is_a_transparent_doll_sized_picture(string path)
     {
         var picture = Pack.Draw(path)!;
-        // painted at the scale of every doll piece, so it lines up with the others
-        Assert.Equal(((int)(DollLayout.CanvasWidth * ArtPiece.DollScale), (int)(DollLayout.CanvasHeight * ArtPiece.DollScale)), (picture.Width, picture.Height));
+        // painted at the scale of every doll piece, so it lines up with the others; nothing on it, so nothing kept
+        Assert.Equal(((int)(DollLayout.CanvasWidth * ArtPiece.DollScale), (int)(DollLayout.CanvasHeight * ArtPiece.DollScale)), (picture.LogicalWidth, picture.LogicalHeight));
+        Assert.Equal((1, 1), (picture.Width, picture.Height));
         Assert.All(picture.Rgba, b => Assert.Equal(0, b));
     }
 

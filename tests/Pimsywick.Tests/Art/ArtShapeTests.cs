@@ -9,6 +9,9 @@ public sealed class ArtShapeTests
 {
     private static readonly ArtPack Pack = new();
 
+    // the whole picture, whatever part of it the pack keeps
+    private static PixelImage Draw(string path) => Pack.Draw(path)!.Untrimmed();
+
     private static byte Alpha(PixelImage p, int x, int y) => p.Rgba[(y * p.Width + x) * 4 + 3];
 
     [Fact]
@@ -16,7 +19,7 @@ public sealed class ArtShapeTests
     {
         foreach (int id in ArtCatalog.ItemIds(14).Distinct())
         {
-            var p = Pack.Draw("doll/back/" + id)!;
+            var p = Draw("doll/back/" + id);
             for (int i = 3; i < p.Rgba.Length; i += 4)
                 Assert.True(p.Rgba[i] == 255, $"doll/back/{id} is see-through at ({i / 4 % p.Width}, {i / 4 / p.Width})");
         }
@@ -28,7 +31,7 @@ public sealed class ArtShapeTests
         const int margin = 3;
         foreach (int level in ArtCatalog.BalloonLevels)
         {
-            var p = Pack.Draw("fuusenn/" + level)!;
+            var p = Draw("fuusenn/" + level);
             for (int y = 0; y < p.Height; y++)
             for (int x = 0; x < p.Width; x++)
             {
@@ -44,7 +47,7 @@ public sealed class ArtShapeTests
     {
         // the empty part of the heart is a pale blush (white shine and sparkles aside)
         int Empty(PixelImage p) => Enumerable.Range(0, p.Width * p.Height).Count(i => p.Rgba[i * 4 + 3] == 255 && p.Rgba[i * 4] > 245 && p.Rgba[i * 4 + 1] is > 235 and < 252 && p.Rgba[i * 4 + 2] > 240);
-        var counts = ArtCatalog.HeartCounts.Select(n => Empty(Pack.Draw("timeBar/timeBarH" + n)!)).ToList();
+        var counts = ArtCatalog.HeartCounts.Select(n => Empty(Draw("timeBar/timeBarH" + n))).ToList();
         for (int n = 1; n < counts.Count; n++)
             Assert.True(counts[n - 1] - counts[n] >= counts[0] / 40, $"timeBarH{n} leaves {counts[n]} pixels empty, H{n - 1} {counts[n - 1]}: " + string.Join(",", counts));
     }
@@ -72,7 +75,7 @@ public sealed class ArtShapeTests
     {
         foreach (int id in ArtCatalog.ItemIds(200).Where(i => i > 0))
         {
-            var p = Pack.Draw("doll/Shoes/" + id)!;
+            var p = Draw("doll/Shoes/" + id);
             float k = p.Width / (float)DollLayout.CanvasWidth;
             // the lowest rows of the feet: where the soles are
             var b = ArtCanvas.Bounds(p);
@@ -94,7 +97,7 @@ public sealed class ArtShapeTests
         Assert.True(strapped.Count >= 10);
         foreach (var path in strapped)
         {
-            var p = Pack.Draw(path)!;
+            var p = Draw(path);
             float k = p.Width / (float)DollLayout.CanvasWidth;
             // across the shoulders, between the neck and the top of the bodice
             var runs = Runs(p, (int)(434 * k), (int)(444 * k));
@@ -107,9 +110,9 @@ public sealed class ArtShapeTests
     [Fact]
     public void A_closed_eyelid_covers_every_visible_pixel_of_every_eye_hole_item_wherever_the_preview_moves_it()
     {
-        var cover = Pack.Draw(DollLayout.EyeCoverPicture)!;
-        var white = Pack.Draw(DollLayout.EyeWhitePicture)!;
-        var lids = new[] { Pack.Draw(DollLayout.ClosedLidPicture)!, Pack.Draw(DollLayout.EyelidPrefix + 3)! };
+        var cover = Draw(DollLayout.EyeCoverPicture);
+        var white = Draw(DollLayout.EyeWhitePicture);
+        var lids = new[] { Draw(DollLayout.ClosedLidPicture), Draw(DollLayout.EyelidPrefix + 3) };
         float k = cover.Width / (float)DollLayout.EyeSize;
         // the eye-hole group moves over the preview's grid of positions, in canvas units
         int[] hs = [-24, -16, -10, 0, 10, 16, 24], vs = [10, 6, 0, -7, -14];
@@ -122,7 +125,7 @@ public sealed class ArtShapeTests
         var reached = new bool[cover.Width * cover.Height];
         foreach (var path in pieces)
         {
-            var p = Pack.Draw(path)!;
+            var p = Draw(path);
             foreach (int h in hs)
             foreach (int v in vs)
             {

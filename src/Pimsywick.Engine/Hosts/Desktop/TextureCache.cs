@@ -47,7 +47,8 @@ public sealed class TextureCache : IDisposable
             cache.Add(key, null, 0);
             return null;
         }
-        if (trim) image = image.TrimTransparent();
+        // a source may hand over a trimmed picture already; without trimming it goes up whole
+        image = trim ? image.TrimTransparent() : image.Untrimmed();
         var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         texture.SetData(image.Rgba); // already premultiplied, as BlendState.AlphaBlend expects
         sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, image.OffsetX, image.OffsetY);
