@@ -23,6 +23,7 @@ public static class GameServer
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.WebHost.UseUrls([.. urls]);
+        builder.WebHost.UseKestrelHttpsConfiguration(); // https URLs take their certificate from Kestrel:Certificates
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;

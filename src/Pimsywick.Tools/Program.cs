@@ -4,11 +4,12 @@ using Pimsywick.Tools.Art;
 using Pimsywick.Tools.Audio;
 using Pimsywick.Tools.Board;
 using Pimsywick.Tools.Doll;
+using Pimsywick.Tools.Save;
 using Pimsywick.Tools.DressUp;
 
 namespace Pimsywick.Tools;
 
-/// <summary>The maintainer commands: one command line, one parser, each command in its own folder.</summary>
+/// <summary>The maintainer commands and the save doctor: one command line, one parser, each command in its own folder.</summary>
 public static class Program
 {
     public const string Name = "pimsywick-tools";
@@ -26,6 +27,7 @@ public static class Program
             DressUpTourCommand.Create(),
             SoundCheckCommand.Create(),
             SoundExportCommand.Create(),
+            SaveCommands.Create(),
             BoardFixtureCommand.Create(),
             BoardBenchCommand.Create(),
         };

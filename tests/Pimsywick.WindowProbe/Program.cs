@@ -10,13 +10,15 @@ namespace Pimsywick.WindowProbe;
 /// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
 /// Options: --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
-/// screen instead of the probe screen), --probe FILE (keep a scene probe file).
+/// screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
+/// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         string? captureDir = null, probeFile = null;
+        var frames = 0;
         var screen = "Probe";
         for (var i = 0; i + 1 < args.Length; i++)
             switch (args[i])
@@ -24,12 +26,15 @@ public static class Program
                 case "--capture-dir": captureDir = args[++i]; break;
                 case "--screen": screen = args[++i]; break;
                 case "--probe": probeFile = args[++i]; break;
+                case "--frames": frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
             }
 
         var runtime = new GameRuntime(new ResourceLibrary(new HalvesPicture()));
         runtime.RegisterScreen("Probe", ProbeScreen.Build);
         runtime.RegisterScreen(ScrollScreen.Name, ScrollScreen.Build);
-        runtime.Boot(screen);
+        runtime.RegisterScreen(BenchScreen.Empty, BenchScreen.BuildEmpty);
+        runtime.RegisterScreen(BenchScreen.Name, BenchScreen.Build);
+        runtime.Boot(frames > 0 ? BenchScreen.Empty : screen);
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
@@ -38,6 +43,7 @@ public static class Program
             Title = "Pimsywick probe",
         };
         using var host = new DesktopHost(runtime, options);
+        if (frames > 0) runtime.Persistent.AddComponent(new FrameMeter(frames, host.Quit));
         if (captureDir is not null) runtime.RequestCapture("probe.png");
         host.FirstFrameDrawn += () =>
         {

@@ -24,7 +24,7 @@ public sealed class Tween
     {
         Owner = owner;
         Property = spec.Property;
-        Seconds = Math.Max(0f, spec.Seconds);
+        Seconds = spec.Seconds > 0f ? spec.Seconds : 0f; // NaN and negatives: at once
         Ease = spec.Ease;
         from = Read(owner, spec.Property);
         to = spec.Relative ? from + spec.Value : spec.Value;

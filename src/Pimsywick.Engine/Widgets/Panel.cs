@@ -40,6 +40,12 @@ public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
         Node.Destroy();
     }
 
+    // The panel covers the canvas, whose size follows the window.
+    protected internal override void Update()
+    {
+        if (Node.Parent is { } layer) Node.Size = layer.Size;
+    }
+
     public void OnPointerClick(PointerEventData e)
     {
         // only taps on the panel itself, not on its content

@@ -47,8 +47,6 @@ internal static class Schema
         ],
     ];
 
-    public static int CurrentVersion => Versions(new SqliteDialect()).Count;
-
     public static async Task MigrateAsync(Database database)
     {
         await using var connection = await database.OpenConnectionAsync();

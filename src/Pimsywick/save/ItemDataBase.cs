@@ -92,10 +92,15 @@ public abstract class ItemDataBase
     /// </summary>
     public bool loadItemData()
     {
+        makeInitData();
+        return SaveFile.tryReadJson(getFileName(), getFileName(), out var json) && acceptItemJson(json);
+    }
+
+    /// <summary>Overlays an item file's entries on the records (which hold the initial state); false as for a load.</summary>
+    internal bool acceptItemJson(Dictionary<string, int> json)
+    {
         try
         {
-            makeInitData();
-            if (!SaveFile.tryReadJson(getFileName(), getFileName(), out var json)) return false;
             if (!json.TryGetValue("ttlItemCnt", out int total)) return false;
             if (total <= 0) return true;
 

@@ -193,16 +193,11 @@ public static class util_SaveData
     // save files survived, and a first run must not wipe a player's progress. Missing files are created.
     private static bool createAllFiles()
     {
-        if (!keepOrCreate(BoxFileName, () => SaveFile.writePlain(BoxFileName, BoxPassword, makeBoxDataJson()))) return false;
-        if (!keepOrCreate(TableCntFileName, () => SaveFile.writeInt(TableCntFileName, TableCntPassword, g_tableCnt, withMarker: false))) return false;
-        if (!keepOrCreate(ExpFileName, () => SaveFile.writeInt(ExpFileName, ExpPassword, g_NowEXP, withMarker: false))) return false;
-        if (!keepOrCreate(AddBoxTimeFileName, () => SaveFile.writePlain(AddBoxTimeFileName, AddBoxTimePassword, "0"))) return false;
-        foreach (ItemDataBase table in fileOrder())
+        foreach (SaveFileEntry file in SaveFiles.All)
         {
-            if (!keepOrCreate(table.getFileName(), table.makeInitFileData)) return false;
+            if (!keepOrCreate(file.FileName, file.CreateInitial)) return false;
         }
-        if (!keepOrCreate(DollFileName, () => writeJson(DollFileName, DollPassword, makeSettingDollDataJson(), withMarker: false))) return false;
-        return keepOrCreate(BonusFileName, () => writeJson(BonusFileName, BonusPassword, makeBonusTimesDataJson(), withMarker: false));
+        return true;
     }
 
     private static bool keepOrCreate(string fileName, Func<bool> create) => File.Exists(SaveFile.pathOf(fileName)) || create();
@@ -282,9 +277,10 @@ public static class util_SaveData
     public static bool saveBoxData() => writeJson(BoxFileName, BoxPassword, makeBoxDataJson(), withMarker: true);
 
     /// <summary>Reads the 40 slots in order; a missing key stops the load, the slots before it stay loaded.</summary>
-    public static bool loadBoxData()
+    public static bool loadBoxData() => SaveFile.tryReadJson(BoxFileName, BoxPassword, out var json) && acceptBoxData(json);
+
+    internal static bool acceptBoxData(Dictionary<string, int> json)
     {
-        if (!SaveFile.tryReadJson(BoxFileName, BoxPassword, out var json)) return false;
         for (int i = 0; i < BoxDataMaxCnt_Pre; i++)
         {
             string s = i.ToString(CultureInfo.InvariantCulture);
@@ -300,9 +296,10 @@ public static class util_SaveData
         => SaveFile.writeInt(TableCntFileName, TableCntPassword, g_tableCnt, withMarker: true);
 
     /// <summary>Sets the table count only when the file holds 2 to 30.</summary>
-    public static bool loadTableCntData()
+    public static bool loadTableCntData() => SaveFile.tryReadInt(TableCntFileName, TableCntPassword, out int value) && acceptTableCnt(value);
+
+    internal static bool acceptTableCnt(int value)
     {
-        if (!SaveFile.tryReadInt(TableCntFileName, TableCntPassword, out int value)) return false;
         if (value < TableMinCnt || value > TableMaxCnt) return false;
         g_tableCnt = value;
         return true;
@@ -311,9 +308,11 @@ public static class util_SaveData
     public static bool saveExpData() => SaveFile.writeInt(ExpFileName, ExpPassword, g_NowEXP, withMarker: true);
 
     /// <summary>Sets the experience only when the file holds 0 or more.</summary>
-    public static bool loadExpData()
+    public static bool loadExpData() => SaveFile.tryReadInt(ExpFileName, ExpPassword, out int value) && acceptExp(value);
+
+    internal static bool acceptExp(int value)
     {
-        if (!SaveFile.tryReadInt(ExpFileName, ExpPassword, out int value) || value < 0) return false;
+        if (value < 0) return false;
         g_NowEXP = value;
         return true;
     }
@@ -332,9 +331,11 @@ public static class util_SaveData
     }
 
     /// <summary>Sets the add-box time only when the file holds 0 or more.</summary>
-    public static bool loadAddBoxTime()
+    public static bool loadAddBoxTime() => SaveFile.tryReadInt(AddBoxTimeFileName, AddBoxTimePassword, out int value) && acceptAddBoxTime(value);
+
+    internal static bool acceptAddBoxTime(int value)
     {
-        if (!SaveFile.tryReadInt(AddBoxTimeFileName, AddBoxTimePassword, out int value) || value < 0) return false;
+        if (value < 0) return false;
         g_addBoxTime = value;
         return true;
     }
@@ -361,9 +362,10 @@ public static class util_SaveData
     }
 
     /// <summary>Sets the fields in file order; a missing key stops the load, earlier fields stay loaded.</summary>
-    public static bool loadBonusTimesData()
+    public static bool loadBonusTimesData() => SaveFile.tryReadJson(BonusFileName, BonusPassword, out var json) && acceptBonusTimesData(json);
+
+    internal static bool acceptBonusTimesData(Dictionary<string, int> json)
     {
-        if (!SaveFile.tryReadJson(BonusFileName, BonusPassword, out var json)) return false;
         int value;
         if (!json.TryGetValue("cristalCnt", out value)) return false;
         g_cristalCnt = value;
@@ -462,9 +464,10 @@ public static class util_SaveData
         => writeJson(DollFileName, DollPassword, makeSettingDollDataJson(), withMarker: true);
 
     /// <summary>Sets the 45 fields in file order; a missing key stops the load, earlier fields stay loaded.</summary>
-    public static bool loadSettingDollData()
+    public static bool loadSettingDollData() => SaveFile.tryReadJson(DollFileName, DollPassword, out var json) && acceptSettingDollData(json);
+
+    internal static bool acceptSettingDollData(Dictionary<string, int> json)
     {
-        if (!SaveFile.tryReadJson(DollFileName, DollPassword, out var json)) return false;
         foreach (DollField field in dollFields)
         {
             if (!json.TryGetValue(field.key, out int value)) return false;
@@ -546,7 +549,10 @@ public static class util_SaveData
     }
 
     /// <summary>Puts the whole store back to a new process's values.</summary>
-    internal static void ResetForTests()
+    internal static void ResetForTests() => resetStore();
+
+    /// <summary>Puts the whole store back to a new process's values (the save doctor checks each file on a fresh store).</summary>
+    internal static void resetStore()
     {
         setInitialValues();
         BoxItemTable.ResetForTests();

@@ -170,30 +170,12 @@ public sealed class InitDataTests : SaveStoreTest
             $"{util_SaveData.g_tableCnt} {util_SaveData.g_NowEXP} {util_SaveData.g_addBoxTime}",
             .. util_SaveData.allItemTables().Select(t => t.makeJson())];
 
-    public static readonly TheoryData<string, Action<InitDataTests>> DamagedStores = new()
-    {
-        { "count 31", t => t.WritePlain("zrksxcl8p", "SaveSlotBoardNum", "31") },
-        { "count 1", t => t.WritePlain("zrksxcl8p", "SaveSlotBoardNum", "1") },
-        { "experience -1", t => t.WritePlain("drpHQt60gldtob", "SaveSlotPts", "-1") },
-        { "add-box time not a number", t => t.WritePlain("HIVbwfRcmf", "SaveSlotPutBinHour", "12a") },
-        { "no expCnt3", t => t.RemoveKey("SaveSlotKindGarment", "SaveSlotKindGarment", "expCnt3") },
-        { "no RV9", t => t.RemoveKey("Xfcd70hxbZXAwhjcee", "SaveSlotPrizeHours", "RV9") },
-        { "no SETTING_Paint", t => t.RemoveKey("k7mwqzrtP", "k7mwqzrtP", "SETTING_Paint") },
-        { "no boxLV39", t => t.RemoveKey("lwpgv8vhMIO6c", "SaveSlotKindBin", "boxLV39") },
-        { "wrong password", t => t.WritePlain("SaveSlotDecal", "SaveSlotVane", t.ReadPlain("SaveSlotDecal", "SaveSlotDecal")) },
-        { "truncated", t => File.WriteAllText(t.PathOf("SaveSlotKindCurl"), File.ReadAllText(t.PathOf("SaveSlotKindCurl"))[..60]) },
-        { "empty", t => File.WriteAllBytes(t.PathOf("SaveSlotMou"), []) },
-        { "not JSON", t => t.WritePlain("SaveSlotKindRear", "SaveSlotKindRear", "{\"ttlItemCnt\":") },
-        { "missing", t => File.Delete(t.PathOf("SaveSlotKindLenses")) },
-        { "a FIFO", t => { File.Delete(t.PathOf("SaveSlotIris1")); SpecialFiles.MakeFifo(t.PathOf("SaveSlotIris1")); } },
-        { "a link to /dev/zero", t => { File.Delete(t.PathOf("drpHQt60gldtob")); File.CreateSymbolicLink(t.PathOf("drpHQt60gldtob"), "/dev/zero"); } },
-        { "a folder", t => t.BlockFile("SaveSlotKindBand") },
-        { "over the size cap", t => File.WriteAllBytes(t.PathOf("SaveSlotVane"), new byte[AtomicFile.MaxReadBytes + 1]) },
-    };
 
     [Theory]
-    [MemberData(nameof(DamagedStores))]
-    public void A_damaged_store_fails_the_start_up_and_is_left_as_it_is(string why, Action<InitDataTests> damage)
+    [MemberData(nameof(DamagedStores.Cases), MemberType = typeof(DamagedStores))]
+#pragma warning disable xUnit1026 // the file and the doctor's reason are for the save doctor's tests of the same cases
+    public void A_damaged_store_fails_the_start_up_and_is_left_as_it_is(string why, string file, string reason, Action<SaveStoreTest> damage)
+#pragma warning restore xUnit1026
     {
         FirstRun();
         damage(this);

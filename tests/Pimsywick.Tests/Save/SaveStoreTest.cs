@@ -22,7 +22,7 @@ public abstract class SaveStoreTest : IDisposable
 
     protected string DataFolder => Host.DataFolder;
 
-    protected string PathOf(string fileName) => Path.Combine(DataFolder, fileName);
+    internal string PathOf(string fileName) => Path.Combine(DataFolder, fileName);
 
     /// <summary>The next run of the program: statics back to their start values, stores reopened from disk.</summary>
     protected void NewRun()
@@ -34,18 +34,18 @@ public abstract class SaveStoreTest : IDisposable
     /// <summary>A first run on the empty folder; most tests start from here.</summary>
     protected void FirstRun() => Assert.True(util_SaveData.initData());
 
-    protected string ReadPlain(string fileName, string password)
+    internal string ReadPlain(string fileName, string password)
     {
         Assert.True(AtomicFile.TryReadText(PathOf(fileName), out string stored), fileName);
         Assert.True(TextCipher.TryDecrypt(stored, password, out string plain), fileName);
         return plain;
     }
 
-    protected void WritePlain(string fileName, string password, string plainText)
+    internal void WritePlain(string fileName, string password, string plainText)
         => Assert.True(AtomicFile.WritePlain(PathOf(fileName), TextCipher.Encrypt(plainText, password)));
 
     /// <summary>The file's JSON with one key taken out, rewritten in place.</summary>
-    protected void RemoveKey(string fileName, string password, string key)
+    internal void RemoveKey(string fileName, string password, string key)
     {
         Assert.True(CompactJson.TryRead(ReadPlain(fileName, password), out var members));
         Assert.True(members.Remove(key), key);
@@ -63,7 +63,7 @@ public abstract class SaveStoreTest : IDisposable
     protected void MakeDataFolderUnwritable() => Host.PointDataFolderBelowAFile();
 
     /// <summary>Makes writes of one save file fail: a folder stands in its place.</summary>
-    protected void BlockFile(string fileName)
+    internal void BlockFile(string fileName)
     {
         File.Delete(PathOf(fileName));
         Directory.CreateDirectory(PathOf(fileName));

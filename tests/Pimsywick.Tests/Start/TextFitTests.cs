@@ -30,6 +30,10 @@ public sealed class TextFitTests : StartScreenTest
         SettleOnStart();
         Assert.Equal(ScreenNames.S_Start, Screen);
         Check(problems, ScreenNames.S_Start);
+        Host.Tap("m_startBtn");
+        Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_SelectItem, 30));
+        Host.Step(30);
+        Check(problems, ScreenNames.S_SelectItem);
 
         NewRun();
         Platform.PointDataFolderBelowAFile();

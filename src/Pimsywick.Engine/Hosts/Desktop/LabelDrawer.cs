@@ -10,7 +10,9 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 
 /// <summary>
 /// Draws labels as <see cref="LabelLayout"/> lays them out (the same layout a headless test measures), with an
-/// optional outline. A layout is kept per label until its text, size or rectangle changes.
+/// optional outline. A layout is kept per label until its text, size or rectangle changes. A node's own scale is
+/// laid out in steps of an eighth of an octave and the rest is scaled when drawn, so a label that pulses or
+/// grows is not laid out (and its glyphs rasterised) anew at every frame's size.
 /// </summary>
 internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
 {
@@ -25,8 +27,10 @@ internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
         if (color.A == 0) return;
         var frame = PixelFrame.Of(context.ToPixel);
         var yScale = MathF.Abs(frame.ScaleY);
-        var key = new LayoutKey(label.Text, (int)MathF.Round(label.FontSize * yScale), context.Node.Size.X * frame.ScaleX,
-            context.Node.Size.Y * yScale, label.Wrap, label.ShrinkToFit, label.Alignment);
+        if (yScale <= 0f || frame.ScaleX <= 0f) return;
+        var k = LayoutScale(context.Node, yScale) / yScale; // layout pixels per drawn pixel
+        var key = new LayoutKey(label.Text, (int)MathF.Round(label.FontSize * yScale * k), context.Node.Size.X * frame.ScaleX * k,
+            context.Node.Size.Y * yScale * k, label.Wrap, label.ShrinkToFit, label.Alignment);
         if (key.PixelSize < 1) return;
         if (!layouts.TryGetValue(label, out var cached) || cached.Key != key)
         {
@@ -35,6 +39,7 @@ internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
         }
 
         var block = cached.Block;
+        var drawScale = new Xna.Vector2(1f / k);
         var font = fonts.Fonts.GetFont(block.PixelSize);
         var outline = label.Outline is { } o ? SceneRenderer.Premultiplied(o, context.Alpha, context.Shade) : (Xna.Color?)null;
         var radius = MathF.Max(1f, block.PixelSize / 14f);
@@ -45,9 +50,19 @@ internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
             var origin = new Xna.Vector2(-line.X, -line.Y);
             if (outline is { } oc)
                 foreach (var (dx, dy) in OutlineOffsets)
-                    font.DrawText(context.Batch, line.Text, frame.Position, oc, frame.Rotation, origin - new Xna.Vector2(dx * radius, dy * radius));
-            font.DrawText(context.Batch, line.Text, frame.Position, color, frame.Rotation, origin);
+                    font.DrawText(context.Batch, line.Text, frame.Position, oc, frame.Rotation, origin - new Xna.Vector2(dx * radius, dy * radius), drawScale);
+            font.DrawText(context.Batch, line.Text, frame.Position, color, frame.Rotation, origin, drawScale);
         }
+    }
+
+    // Pixels a unit to lay out at: the canvas's scale times the node's own, the latter in eighth-octave steps.
+    private static float LayoutScale(Node node, float pixelsPerUnit)
+    {
+        var m = node.WorldMatrix;
+        var own = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
+        if (own <= 0f || MathF.Abs(own - 1f) < 1e-4f) return pixelsPerUnit;
+        var canvas = pixelsPerUnit / own;
+        return canvas * MathF.Pow(2f, MathF.Round(MathF.Log2(own) * 8f) / 8f);
     }
 
     private static readonly (float, float)[] OutlineOffsets =

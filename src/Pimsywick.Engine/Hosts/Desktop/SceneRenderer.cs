@@ -85,11 +85,15 @@ public sealed class SceneRenderer : IDisposable
         }
         try
         {
-            var context = new DrawContext(batch, node, toPixel, alpha, darken ? PressedShade : 1f);
-            foreach (var component in node.Components)
+            // inside a clip, what lies wholly outside it is not drawn at all (a long scrolled list draws its shown rows)
+            if (scissor is not { } cut || node.Size == Num.Vector2.Zero || PixelBox(node, toPixel).Intersects(cut))
             {
-                if (component.IsDestroyed || !drawers.TryGetValue(component.GetType(), out var drawer)) continue;
-                drawer.Draw(context, component);
+                var context = new DrawContext(batch, node, toPixel, alpha, darken ? PressedShade : 1f);
+                foreach (var component in node.Components)
+                {
+                    if (component.IsDestroyed || !drawers.TryGetValue(component.GetType(), out var drawer)) continue;
+                    drawer.Draw(context, component);
+                }
             }
             foreach (var child in node.Children)
                 DrawNode(child, canvasToPixel, alpha, darken);
@@ -103,11 +107,19 @@ public sealed class SceneRenderer : IDisposable
     // The box around the node's rectangle in render-target pixels, within the clip around it (if any).
     private Xna.Rectangle ClipRectangle(Node node, Num.Matrix3x2 toPixel, Xna.Rectangle? outer)
     {
+        var box = Xna.Rectangle.Intersect(PixelBox(node, toPixel), batch.GraphicsDevice.Viewport.Bounds);
+        return outer is { } o ? Xna.Rectangle.Intersect(box, o) : box;
+    }
+
+    // The box around the node's rectangle in render-target pixels.
+    private Xna.Rectangle PixelBox(Node node, Num.Matrix3x2 toPixel)
+    {
         var viewport = batch.GraphicsDevice.Viewport;
         var half = node.Size / 2f;
         var min = new Num.Vector2(float.MaxValue);
         var max = new Num.Vector2(float.MinValue);
-        foreach (var corner in new[] { new Num.Vector2(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y) })
+        Span<Num.Vector2> corners = [new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y)];
+        foreach (var corner in corners)
         {
             var p = Num.Vector2.Transform(corner, toPixel);
             min = Num.Vector2.Min(min, p);
@@ -115,9 +127,7 @@ public sealed class SceneRenderer : IDisposable
         }
         var x0 = (int)MathF.Round(min.X) + viewport.X;
         var y0 = (int)MathF.Round(min.Y) + viewport.Y;
-        var box = new Xna.Rectangle(x0, y0, (int)MathF.Round(max.X) + viewport.X - x0, (int)MathF.Round(max.Y) + viewport.Y - y0);
-        box = Xna.Rectangle.Intersect(box, viewport.Bounds);
-        return outer is { } o ? Xna.Rectangle.Intersect(box, o) : box;
+        return new Xna.Rectangle(x0, y0, (int)MathF.Round(max.X) + viewport.X - x0, (int)MathF.Round(max.Y) + viewport.Y - y0);
     }
 
     private void SetScissor(Xna.Rectangle? rectangle)

@@ -27,6 +27,8 @@ public sealed class SceneProbe
     private byte[] written = [];
     private double lastSnapshot = double.NegativeInfinity;
     private bool failed;
+    private long snapshotVersion = -1;
+    private WindowBounds snapshotBounds;
 
     /// <param name="path">The JSON file; its folder must exist.</param>
     /// <param name="window">Where the window is on the desktop and its client size, in pixels.</param>
@@ -44,6 +46,11 @@ public sealed class SceneProbe
     public void AfterFrame()
     {
         if (runtime.Time - lastSnapshot < 1.0 / MaxWritesPerSecond) return;
+        // nothing shown changed since the last snapshot (the window too keeps its size): nothing to look at
+        var bounds = window();
+        if (runtime.SceneVersion == snapshotVersion && bounds == snapshotBounds) return;
+        snapshotVersion = runtime.SceneVersion;
+        snapshotBounds = bounds;
         lastSnapshot = runtime.Time;
         var bytes = Snapshot();
         if (bytes.AsSpan().SequenceEqual(written)) return;
