@@ -39,6 +39,8 @@ public static class DesktopStartup
         // The loading screen's pictures are painted while the window opens.
         runtime.Resources.Prefetch(runtime.Root.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
 
+        // The share sheet puts its text on the window's clipboard.
+        ShareSheet.Clipboard = SdlClipboard.SetText;
         DesktopHost host;
         try
         {
