@@ -27,11 +27,13 @@ public static class BuyBoxItemPanelLayout
         var buy = node.CreateChild("m_Button", SideX, 0, 330, 124);
         buy.AddComponent(new Image { Sprite = "ui/button/mint" });
         buy.AddComponent<Button>().onClick.AddListener(entry.onBtnPush);
+        entry.m_Button = buy;
         entry.m_cCntText = Price(buy, Color.White);
         entry.m_cCntText.Outline = new Color(0.3f, 0.55f, 0.45f);
 
         // Not a button: a tap on it buys nothing.
         var greyed = MainSkin.Picture(node, "m_ButtonG", "ui/button/grey", SideX, 0, 330, 124).Node;
+        entry.m_ButtonG = greyed;
         entry.m_cCntTextG = Price(greyed, ShortInk);
 
         entry.m_keyImg = MainSkin.Picture(node, "m_keyImg", "ui/icon/lock", SideX, 0, 120, 120).Node;
