@@ -39,7 +39,7 @@ public static class BoxBuyPaneLayout
             scroll.ScrollTo(Vector2.Zero);
         };
 
-        MainSkin.TextButton(card, "closeBtn", "OK", 0, -620, 330, 120, shop.hidePanel);
+        MainSkin.TextButton(card, "closeShopBtn", "OK", 0, -620, 330, 120, shop.hidePanel);
         return shop;
     }
 }

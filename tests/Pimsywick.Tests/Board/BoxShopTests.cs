@@ -89,6 +89,13 @@ public sealed class BoxShopTests : MainScreenTest
         Advance(TimeSpan.FromSeconds(5));
         Host.Step(10);
         Assert.Equal("24:00:00", State(7));
+
+        // Esc closes the shop and its entries go.
+        Host.Runtime.EnqueueKey(Engine.Input.GameKey.Escape);
+        Host.Step();
+        Assert.False(Host.IsVisible(BoxBuyPaneLayout.Name));
+        Assert.Empty(Host.Find(BoxBuyPaneLayout.Name + "/card/listView/" + BoxBuyPaneLayout.ListName).Children);
+        Assert.True(Main.isMPanelOpen);
     }
 
     [Fact]
