@@ -91,7 +91,7 @@ public sealed class BoxShopTests : MainScreenTest
         Assert.Equal("24:00:00", State(7));
 
         // Esc closes the shop and its entries go.
-        Host.Runtime.EnqueueKey(Engine.Input.GameKey.Escape);
+        Host.Runtime.EnqueueKey(global::Pimsywick.Engine.Input.GameKey.Escape);
         Host.Step();
         Assert.False(Host.IsVisible(BoxBuyPaneLayout.Name));
         Assert.Empty(Host.Find(BoxBuyPaneLayout.Name + "/card/listView/" + BoxBuyPaneLayout.ListName).Children);
