@@ -18,6 +18,7 @@ public static class CommandLine
           --config-dir DIR     preferences and the access code (default $XDG_CONFIG_HOME/Pimsywick)
           --server-url URL     base URL of the game server (https, or http to a loopback address)
           --probe FILE         keep a JSON description of the screen in FILE (for testers)
+          --ads house|none     advert fill: house adverts (default) or none to show
           --help               show this text
           --version            show the version
 
@@ -50,9 +51,16 @@ public static class CommandLine
             if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) result.AddError("--probe needs a file.");
         });
 
+        var ads = StrictCommandLine.ValueOption("--ads", "house|none", "advert fill");
+        ads.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && token.Value is not ("house" or "none"))
+                result.AddError($"--ads takes house or none, not '{token.Value}'.");
+        });
+
         var root = new RootCommand("Pimsywick");
         root.Options.Clear(); // the usage text above is the help; no built-in --help/--version actions
-        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame, probe })
+        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame, probe, ads })
             root.Options.Add(option);
 
         var result = StrictCommandLine.Parse(root, args);
@@ -77,6 +85,7 @@ public static class CommandLine
             ShowVersion = result.GetValue(version),
             ExitAfterFirstFrame = result.GetValue(exitAfterFirstFrame),
             ProbeFile = result.GetValue(probe),
+            Ads = result.GetValue(ads) ?? "house",
         };
         return true;
     }

@@ -5,10 +5,10 @@ using Pimsywick.Engine.Platform;
 namespace Pimsywick.Tools.Board;
 
 /// <summary>
-/// <c>board-fixture --data-dir DIR --config-dir DIR --tables N [--full] [--step S] [--language L] [--items K]</c>:
+/// <c>board-fixture --data-dir DIR --config-dir DIR --tables N [--full] [--step S] [--language L] [--items K] [--max-level M]</c>:
 /// writes a save folder through the game's own store, with the board at table count N (every slot filled with
 /// boxes of rising levels under --full), the tutorial at step S (finished by default), the language L and the
-/// first K entries of every box level owned. For screenshots, window tests and benchmarks.
+/// first K entries of every box level owned, and M as the highest box level made (14 under --full, else 3). For screenshots, window tests and benchmarks.
 /// </summary>
 public static class BoardFixtureCommand
 {
@@ -23,19 +23,21 @@ public static class BoardFixtureCommand
         var language = StrictCommandLine.ValueOption("--language", "L", "language code 1 to 4");
         var items = StrictCommandLine.ValueOption("--items", "K", "entries of every box level to own");
         var full = new Option<bool>("--full") { Description = "fill every slot" };
+        var maxLevel = StrictCommandLine.ValueOption("--max-level", "M", "highest box level made, 1 to 14");
         data.Required = config.Required = tables.Required = true;
-        var command = new Command(Name, "Writes a save folder with a given board.") { data, config, tables, step, language, items, full };
+        var command = new Command(Name, "Writes a save folder with a given board.") { data, config, tables, step, language, items, full, maxLevel };
         command.SetAction(r => Run(r.GetValue(data)!, r.GetValue(config)!, r.GetValue(tables)!, r.GetValue(full),
-            r.GetValue(step) ?? "99999", r.GetValue(language) ?? "1", r.GetValue(items) ?? "0", r.InvocationConfiguration.Error));
+            r.GetValue(step) ?? "99999", r.GetValue(language) ?? "1", r.GetValue(items) ?? "0", r.InvocationConfiguration.Error, r.GetValue(maxLevel)));
         return command;
     }
 
-    public static int Run(string dataDir, string configDir, string tables, bool full, string step, string language, string items, TextWriter stderr)
+    public static int Run(string dataDir, string configDir, string tables, bool full, string step, string language, string items, TextWriter stderr, string? maxLevel = null)
     {
         if (!int.TryParse(tables, NumberStyles.None, CultureInfo.InvariantCulture, out var tableCnt) || tableCnt is < 2 or > 30
             || !int.TryParse(step, NumberStyles.None, CultureInfo.InvariantCulture, out var ttr)
             || !int.TryParse(language, NumberStyles.None, CultureInfo.InvariantCulture, out var lang) || lang is < 1 or > 4
-            || !int.TryParse(items, NumberStyles.None, CultureInfo.InvariantCulture, out var owned))
+            || !int.TryParse(items, NumberStyles.None, CultureInfo.InvariantCulture, out var owned)
+            || (maxLevel is not null && (!int.TryParse(maxLevel, NumberStyles.None, CultureInfo.InvariantCulture, out var m) || m is < 1 or > 14)))
         {
             stderr.WriteLine($"{Name}: --tables 2..30, --step, --language 1..4 and --items are whole numbers.");
             return StrictCommandLine.BadUsageExitCode;
@@ -60,7 +62,7 @@ public static class BoardFixtureCommand
             bool filled = full || i < 3;
             util_SaveData.g_arrayBoxData[i] = new BoxData { isExistsBox = filled ? 1 : 0, boxLV = filled ? i % BoxItemTable.BoxRankMax + 1 : 0 };
         }
-        util_SaveData.g_maxBoxLV = full ? BoxItemTable.BoxRankMax : 3;
+        util_SaveData.g_maxBoxLV = maxLevel is not null ? int.Parse(maxLevel, CultureInfo.InvariantCulture) : full ? BoxItemTable.BoxRankMax : 3;
         util_SaveData.g_NowEXP = 0;
         var prefs = AppPlatform.Services.Preferences;
         prefs.SetInt(util_PrefData.KEY_TTRNO, ttr);

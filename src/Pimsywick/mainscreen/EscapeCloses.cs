@@ -9,7 +9,17 @@ public static class EscapeCloses
     public static bool CloseTop(go_selectItem screen)
     {
         var board = screen.m_mergePanel;
+        // A panel opened on top of the screen's own (an advert) goes first.
+        if (screen.Runtime?.TopPanel(p => p.Closable) is { } top) { top.Close(); return true; }
         if (screen.m_obj_errMsgPanel.Node.ActiveSelf) { screen.m_obj_errMsgPanel.hidePanel(); return true; }
+        if (screen.m_obj_cristalGetPanel.Node.ActiveSelf)
+        {
+            // Only once its close button is offered, as a tap could.
+            if (screen.m_obj_cristalGetPanel.m_closeAllBtn.ActiveSelf) screen.m_obj_cristalGetPanel.hidePanel();
+            return true;
+        }
+        if (screen.m_obj_cristalBuyPanel.Node.ActiveSelf) { screen.m_obj_cristalBuyPanel.hidePanel(); return true; }
+        if (screen.m_obj_kakuninnCristalAd.Node.ActiveSelf) { screen.m_obj_kakuninnCristalAd.hidePanel(); return true; }
         if (screen.m_obj_reviewPanel.Node.ActiveSelf) { screen.m_obj_reviewPanel.onCancel(); return true; }
         if (board.m_itemGetPanel.GetComponent<obj_itemGetPanel>() is { } itemGet && itemGet.Node.ActiveSelf)
         {

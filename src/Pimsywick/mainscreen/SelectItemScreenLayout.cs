@@ -1,3 +1,4 @@
+using Pimsywick.Ads;
 using Pimsywick.Board;
 using Pimsywick.Doll;
 using Pimsywick.DressUp;
@@ -36,6 +37,7 @@ public static class SelectItemScreenLayout
         tapArea.AddComponent<Button>().onClick.AddListener(dollTap.onTap);
 
         var board = MergePanelLayout.Build(root);
+        var balloon = FuusennBtnLayout.Build(root);
 
         // Dress-up mode: the selection panel over the whole screen, with the dress-up doll in it.
         var selectPlace = root.CreateChild("m_selectPanelPlace", 0, 0, 1080, 1920);
@@ -48,7 +50,7 @@ public static class SelectItemScreenLayout
         var counter = MainSkin.Picture(root, "crystalCounter", "ui/board/counter", -340, TopBarY, 300, 104).Node;
         MainSkin.Picture(counter, "icon", "ui/icon/crystal", -105, 4, 84, 84);
         var crystalText = MainSkin.Text(counter, "m_cristalText", "", 35, 0, 190, 80, 44);
-        var crystalBtn = MainSkin.IconButton(root, "m_cristalBtn", "ui/icon/plus", -150, TopBarY, 96, controller.onCristal);
+        var crystalBtn = MainSkin.IconButton(root, "m_cristalBtn", "ui/icon/plus", -150, TopBarY, 96, controller.onCristalBtn);
         var bonusReady = MainSkin.Picture(crystalBtn, "m_cristalBtnAnmn", "ui/badge/new", 34, 34, 48, 48).Node;
         var advertBonus = MainSkin.Picture(crystalBtn, "m_cristalBtnAdd", "ui/badge/advert", 34, -34, 48, 48).Node;
         var settings = MainSkin.IconButton(root, "m_settingBtn", "ui/icon/settings", 470, TopBarY, 110, controller.onSetting);
@@ -60,6 +62,7 @@ public static class SelectItemScreenLayout
         var toDress = MainSkin.IconButton(root, "m_toDressBtn", "ui/icon/dressUp", 430, -860, 150, controller.onShowSeletPanel);
         var toBoard = MainSkin.IconButton(root, "m_toBoardBtn", "ui/icon/toBoard", -440, TopBarY - 130, 130, controller.onHideSeletPanel);
         toBoard.SetActive(false);
+        var advert = AdLayout.Build(root);
 
         // Places of the panels that come later; their buttons open nothing yet.
         var later = root.CreateChild("laterPanels");
@@ -72,6 +75,9 @@ public static class SelectItemScreenLayout
         var question = OpenBoxPanelLayout.Build(layer);
         var itemGet = ItemGetPanelLayout.Build(layer);
         var review = ReviewPanelLayout.Build(layer);
+        var crystalGet = CristalGetPanelLayout.Build(layer, layer, counter.LocalPosition.X, counter.LocalPosition.Y);
+        var crystalWait = CristalBuyPanelLayout.Build(layer, controller.onCristalBoxButton);
+        var advertQuestion = KakuninnCristalAdLayout.Build(layer, controller.onCristalAdd);
         var overlay = TtrPanelLayout.Build(layer);
         var message = MessagePanelLayout.Build(layer);
         var busy = MainSkin.Picture(layer, "m_indecator", "ui/indicator", 0, 0, 160, 160, catchesPointer: true).Node;
@@ -113,10 +119,12 @@ public static class SelectItemScreenLayout
         controller.m_obj_zukanPanel = Later("m_obj_zukanPanel");
         controller.m_obj_prevewPanel = Later("m_obj_prevewPanel");
         controller.m_obj_SettngPanel = Later("m_obj_SettngPanel");
-        controller.m_obj_cristalGetPanel = Later("m_obj_cristalGetPanel");
-        controller.m_obj_cristalBuyPanel = Later("m_obj_cristalBuyPanel");
-        controller.m_obj_Ad = Later("m_obj_Ad");
-        controller.m_obj_fuusennBtn1 = Later("m_obj_fuusennBtn1");
+        controller.m_obj_cristalGetPanel = crystalGet;
+        crystalGet.m_go_selectItem = controller;
+        controller.m_obj_cristalBuyPanel = crystalWait;
+        controller.m_obj_kakuninnCristalAd = advertQuestion;
+        controller.m_obj_Ad = advert;
+        controller.m_obj_fuusennBtn1 = balloon;
         controller.m_obj_reviewPanel = review;
         controller.m_obj_errMsgPanel = message;
         controller.m_indecator = busy;

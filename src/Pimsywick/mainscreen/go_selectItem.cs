@@ -1,5 +1,6 @@
 #pragma warning disable CS8981 // the game keeps its lower-case helper names
 using System.Globalization;
+using Pimsywick.Ads;
 using Pimsywick.Board;
 using Pimsywick.Doll;
 using Pimsywick.DressUp;
@@ -14,7 +15,7 @@ namespace Pimsywick.MainScreen;
 /// mode), the crystal counter and the screen's buttons with their tutorial gates. Without loaded save data, or
 /// after a long absence, it goes back to the start screen.
 /// </summary>
-public sealed class go_selectItem : Component
+public sealed partial class go_selectItem : Component
 {
     public const int AbsenceSeconds = 90;
 
@@ -34,10 +35,15 @@ public sealed class go_selectItem : Component
     /// <summary>The buttons that switch to dress-up mode and back to the board.</summary>
     public Node? m_toDressBtn, m_toBoardBtn;
     // Panels that come later have their places on the screen; until they exist their buttons open nothing.
-    public Node? m_obj_zukanPanel, m_obj_prevewPanel, m_obj_SettngPanel, m_obj_cristalGetPanel, m_obj_cristalBuyPanel, m_obj_Ad;
+    public Node? m_obj_zukanPanel, m_obj_prevewPanel, m_obj_SettngPanel;
+    public obj_cristalGetPanel m_obj_cristalGetPanel = null!;
+    public obj_cristalBuyPanel m_obj_cristalBuyPanel = null!;
+    /// <summary>The question before the advert bonus.</summary>
+    public obj_kakuninnCristalAd m_obj_kakuninnCristalAd = null!;
+    public obj_Ad m_obj_Ad = null!;
     public obj_reviewPanel m_obj_reviewPanel = null!;
     public obj_errMsgPanel m_obj_errMsgPanel = null!;
-    public Node? m_obj_fuusennBtn1;
+    public obj_fuusennBtn m_obj_fuusennBtn1 = null!;
     public Node m_indecator = null!;
     public obj_ttrPanel m_obj_ttrPanel = null!;
 
@@ -141,8 +147,6 @@ public sealed class go_selectItem : Component
         m_boxBtn.SetActive(util_SaveData.g_maxBoxLV >= 4);
     }
 
-    /// <summary>Balloons come with the advert service; until then a merge offers none.</summary>
-    public void chkFuusenn() => util.showAppXLog("chkFuusenn");
 
     public void onZukan() => util.showAppXLog("onZukan");
 
@@ -153,12 +157,10 @@ public sealed class go_selectItem : Component
 
     public void onText() => m_obj_reviewPanel.showKetteiPanel();
 
-    public void onCristal() => util.showAppXLog("onCristal");
-
     protected override void OnApplicationPause(bool paused)
     {
         int now = util.GetUnixTimeNOW();
-        if (!paused && now > m_pauseTime + AbsenceSeconds) Runtime?.LoadScreen(ScreenNames.S_Start);
+        if (!paused && obj_Ad.g_isAd == 0 && now > m_pauseTime + AbsenceSeconds) Runtime?.LoadScreen(ScreenNames.S_Start);
         m_pauseTime = now;
     }
 }

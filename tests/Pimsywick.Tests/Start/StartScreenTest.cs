@@ -106,5 +106,7 @@ public abstract class StartScreenTest : IDisposable
         ServerSettings.ResetForTests();
         TextManager.Reset();
         GameAudio.ResetForTests();
+        global::Pimsywick.Ads.AdNetworks.Install("house");
+        global::Pimsywick.Ads.obj_Ad.g_isAd = 0;
     }
 }
