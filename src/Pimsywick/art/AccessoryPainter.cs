@@ -23,7 +23,13 @@ internal static class AccessoryPainter
             case 0: // handbag
                 using (var strap = new SKPath()) { strap.MoveTo(x - 20, y + 26); strap.QuadTo(x, y - 30, x + 20, y + 26); Ink.Stroke(c, strap, Ink.OutlineOf(colour), 5); }
                 using (var bag = Ink.RoundRect(x - 34, y + 18, 68, 52, 14)) { Ink.Shape(c, bag, colour); }
-                Ink.Circle(c, x, y + 34, 6, Palette.Gold, 2);
+                using (var flap = new SKPath())
+                {
+                    flap.MoveTo(x - 33, y + 26); flap.QuadTo(x - 33, y + 18, x - 22, y + 18); flap.LineTo(x + 22, y + 18);
+                    flap.QuadTo(x + 33, y + 18, x + 33, y + 26); flap.LineTo(x + 4, y + 44); flap.QuadTo(x, y + 47, x - 4, y + 44); flap.Close();
+                    Ink.Shape(c, flap, Ink.Lighter(colour, 0.15f), 3.5f);
+                }
+                Ink.Circle(c, x, y + 42, 6, Palette.Gold, 2);
                 break;
             case 1: // bouquet
                 using (var wrap = new SKPath()) { wrap.MoveTo(x - 26, y - 20); wrap.LineTo(x + 26, y - 20); wrap.LineTo(x + 4, y + 56); wrap.LineTo(x - 4, y + 56); wrap.Close(); Ink.Shape(c, wrap, Palette.Cream); }

@@ -247,6 +247,8 @@ internal static class BackgroundPainter
         for (int i = 0; i < 6; i++)
         {
             float x = 40 + i * 92, h = seed.Range(200, 360);
+            using var edge = Ink.Line(Ink.Rgb(0xD8B4C8), 15);
+            c.DrawLine(x, 720, x, 720 - h, edge);
             using var stick = Ink.Line(Palette.White, 10);
             c.DrawLine(x, 720, x, 720 - h, stick);
             using var pop = Ink.Ellipse(x, 720 - h, 40, 40);

@@ -167,7 +167,22 @@ internal static class FootPainter
             using var leg = DollFigure.LegBand(side, top, 886, 2);
             using var sock = foot.Op(leg, SKPathOp.Union) ?? new SKPath(foot);
             var fill = s == 7 ? Ink.Alpha(colour, 0.88f) : colour;
-            Ink.Shape(c, sock, fill, 3.5f);
+            Ink.Shape(c, sock, fill, 4);
+            if (s != 7)
+            {
+                // a contrasting toe, the knit's ribs and the heel's shade, as knitted socks have
+                c.Save();
+                c.ClipPath(sock, SKClipOperation.Intersect, true);
+                using var toe = Ink.Ellipse(DollFigure.Mirror(289, side), 912, 24, 14);
+                using var tp = Ink.Fill(Ink.Darker(colour, 0.12f));
+                c.DrawPath(toe, tp);
+                using var rib = Ink.Line(Ink.Alpha(Ink.OutlineOf(colour), 0.25f), 2);
+                var (o0, i0) = DollFigure.LegAt(top);
+                for (float x = o0 + 5; x < i0 - 3; x += 7)
+                    c.DrawLine(DollFigure.Mirror(x, side), top + 12, DollFigure.Mirror(x, side), Math.Min(top + 60, 870), rib);
+                c.Restore();
+                Ink.Stroke(c, sock, Ink.OutlineOf(colour), 4);
+            }
             if (s == 5 || id / 10 % 10 == 1)
             {
                 c.Save();
@@ -175,7 +190,7 @@ internal static class FootPainter
                 using var stripe = Ink.Fill(Ink.Alpha(Palette.White, 0.8f));
                 for (float y = top + 10; y < 900; y += 28) c.DrawRect(200, y, 240, 12, stripe);
                 c.Restore();
-                Ink.Stroke(c, sock, Ink.OutlineOf(colour), 3.5f);
+                Ink.Stroke(c, sock, Ink.OutlineOf(colour), 4);
             }
             if (s is 0 or 10)
             {
@@ -190,6 +205,7 @@ internal static class FootPainter
                 for (int k = 0; k < n; k++) frill.QuadTo(right - k * step - step / 2, top + 14, right - (k + 1) * step, top + 4);
                 frill.Close();
                 Ink.Shape(c, frill, s == 10 ? Palette.White : Ink.Lighter(colour, 0.5f), 2.5f);
+                if (s == 0) Bow(c, DollFigure.Mirror(278, side), top + 2, Ink.Darker(colour, 0.15f));
             }
             else if (s != 7)
             {
@@ -211,7 +227,7 @@ internal static class FootPainter
             brief.LineTo(260, 624);
             brief.CubicTo(256, 616, 254, 606, 258, 590);
             brief.Close();
-            Ink.Shape(c, brief, Ink.Alpha(colour, 0.88f), 3.5f);
+            Ink.Shape(c, brief, Ink.Alpha(colour, 0.88f), 4);
         }
     });
 }

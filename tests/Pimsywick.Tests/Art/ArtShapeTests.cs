@@ -17,12 +17,15 @@ public sealed class ArtShapeTests
     [Fact]
     public void Every_background_covers_the_whole_screen()
     {
-        foreach (int id in ArtCatalog.ItemIds(14).Distinct())
+        // painted side by side: each scene is a whole screen
+        var holes = ArtCatalog.ItemIds(14).Distinct().AsParallel().Select(id =>
         {
             var p = Draw("doll/back/" + id);
             for (int i = 3; i < p.Rgba.Length; i += 4)
-                Assert.True(p.Rgba[i] == 255, $"doll/back/{id} is see-through at ({i / 4 % p.Width}, {i / 4 / p.Width})");
-        }
+                if (p.Rgba[i] != 255) return $"doll/back/{id} is see-through at ({i / 4 % p.Width}, {i / 4 / p.Width})";
+            return null;
+        }).Where(hole => hole != null).ToList();
+        Assert.Empty(holes);
     }
 
     [Fact]
