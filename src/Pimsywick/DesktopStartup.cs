@@ -31,6 +31,8 @@ public static class DesktopStartup
         var audio = GameSetup.InstallDesktopAudio(runtime);
         runtime.Boot(GameSetup.FirstScreen);
 
+        // The share sheet puts its text on the window's clipboard.
+        ShareSheet.Clipboard = SdlClipboard.SetText;
         DesktopHost host;
         try
         {

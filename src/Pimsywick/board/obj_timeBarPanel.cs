@@ -59,7 +59,9 @@ public sealed class obj_timeBarPanel : Component
         }
         long height = Math.Min((now - m_addBoxTime) * (long)BAR_SIZE_H / BoxIntervalMs, (long)BAR_SIZE_H);
         SetBar(Math.Max(0, height));
-        m_hartImage.Sprite = HeartSprites[Math.Clamp(m_hartCnt, 0, 10)];
+        // Only a change is written, so a frame in which nothing moved stays a frame with nothing to draw.
+        var heart = HeartSprites[Math.Clamp(m_hartCnt, 0, 10)];
+        if (!ReferenceEquals(m_hartImage.Sprite, heart)) m_hartImage.Sprite = heart;
         if (boxDue) m_mergePanel.addBox(1);
     }
 
@@ -87,6 +89,7 @@ public sealed class obj_timeBarPanel : Component
     // The bar grows upwards from its parent's origin, its bottom edge.
     private void SetBar(long height)
     {
+        if (m_barImg.Size.Y == height && m_barImg.Size.X == BAR_SIZE_W) return;
         m_barImg.Size = new Vector2(BAR_SIZE_W, height);
         m_barImg.LocalPosition2 = new Vector2(m_barImg.LocalPosition.X, height / 2f);
     }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Pimsywick.Engine.Platform;
 
 namespace Pimsywick;
@@ -23,8 +22,8 @@ public static class ShareSheet
     /// <summary>Where pictures go; null asks the desktop (xdg-user-dir), else ~/Pictures. Tests point it at a folder.</summary>
     public static string? PicturesFolderOverride { get; set; }
 
-    /// <summary>Puts text on the clipboard; true when it got there. The desktop host installs the window's clipboard.</summary>
-    public static Func<string, bool> Clipboard { get; set; } = SdlClipboard;
+    /// <summary>Puts text on the clipboard; true when it got there. The desktop start-up installs the window's clipboard.</summary>
+    public static Func<string, bool> Clipboard { get; set; } = _ => false;
 
     /// <summary>The last text handed to the clipboard (for the player's message and for tests).</summary>
     public static string? LastClipboardText { get; private set; }
@@ -86,14 +85,4 @@ public static class ShareSheet
             return null;
         }
     }
-
-    // SDL, which MonoGame's desktop window runs on, owns the clipboard of the window's display.
-    private static bool SdlClipboard(string text)
-    {
-        try { return SDL_SetClipboardText(text) == 0; }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
-    }
-
-    [DllImport("SDL2", CallingConvention = CallingConvention.Cdecl)]
-    private static extern int SDL_SetClipboardText([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
 }

@@ -22,7 +22,11 @@ public sealed class MainScreenWindowTests : IDisposable
     public void A_new_player_gets_boxes_merges_them_opens_one_and_the_doll_wears_the_item()
     {
         var file = Path.Combine(root, "probe.json");
-        using var game = new WindowProcess(display, "Pimsywick.dll", "--data-dir", Path.Combine(root, "data"),
+        // A home of its own, so the shared picture lands in this test's folder.
+        var home = Path.Combine(root, "home");
+        Directory.CreateDirectory(home);
+        var environment = new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") };
+        using var game = new WindowProcess(display, environment, "Pimsywick.dll", "--data-dir", Path.Combine(root, "data"),
             "--config-dir", Path.Combine(root, "config"), "--server-url", server.Url("/doll/"), "--probe", file);
         var probe = new ScreenProbe(display, file);
 
@@ -47,6 +51,16 @@ public sealed class MainScreenWindowTests : IDisposable
         var moveButton = probe.WaitForNode("m_moveItemBtn");
         var item = probe.Read()!.Named("m_itemImage")!.Picture!;
         Assert.StartsWith("doll/", item);
+
+        // Share: the screenshot goes to the pictures folder and a message says where.
+        probe.Click("m_twtBtn");
+        var pictures = Path.Combine(home, "Pictures");
+        var said = probe.WaitFor(s => s.Named("m_expText") is { Visible: true, Text: { } t } && t.Contains(pictures, StringComparison.Ordinal), "the message of the shared picture");
+        var shared = Assert.Single(Directory.GetFiles(pictures, "Pimsywick-*.png"));
+        using (var picture = SkiaSharp.SKBitmap.Decode(shared)) Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.Contains(shared, said.Named("m_expText")!.Text);
+        probe.Click("closeBtn");
+        moveButton = probe.WaitForNode("m_moveItemBtn");
         probe.Click(moveButton);
 
         probe.Click("m_selectItemBtn0");

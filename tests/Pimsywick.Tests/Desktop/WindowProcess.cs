@@ -14,7 +14,10 @@ public sealed class WindowProcess : IDisposable
     private readonly List<string> seen = new();
     private readonly ConcurrentQueue<string> errors = new();
 
-    public WindowProcess(XvfbDisplay display, string assembly, params string[] args)
+    public WindowProcess(XvfbDisplay display, string assembly, params string[] args) : this(display, null, assembly, args) { }
+
+    /// <summary>As above, with environment variables set for the program (a home folder, say).</summary>
+    public WindowProcess(XvfbDisplay display, IReadOnlyDictionary<string, string>? environment, string assembly, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -25,6 +28,7 @@ public sealed class WindowProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display.Name;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) pending.Add(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) errors.Enqueue(e.Data); };
