@@ -58,6 +58,11 @@ public static class SaveCommands
     private static int Check(TextWriter stdout)
     {
         var findings = SaveDoctor.Check();
+        if (findings.Count == SaveFiles.All.Count && findings.All(f => f.Reason == "missing"))
+        {
+            stdout.WriteLine("no save files here: the game writes them on its first start (if it shows its error screen instead, run save repair)");
+            return 1;
+        }
         foreach (var finding in findings) stdout.WriteLine($"damaged: {finding.FileName}: {finding.Reason}");
         stdout.WriteLine(findings.Count == 0
             ? $"all {SaveFiles.All.Count} save files are intact"

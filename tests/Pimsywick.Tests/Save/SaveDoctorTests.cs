@@ -146,13 +146,17 @@ public sealed class SaveDoctorTests : SaveStoreTest
     [Fact]
     public void The_tools_command_line_checks_repairs_exports_and_imports_the_games_folders()
     {
+        string[] folders = ["--data-dir", DataFolder, "--config-dir", Host.ConfigFolder];
+        var export = Path.Combine(Host.Root, "backup.json");
+        var (exit, stdout, _) = Tools.ToolsCommandLineTests.Run(["save", "check", .. folders]);
+        Assert.Equal(1, exit);
+        Assert.Contains("no save files here", stdout);
+
         FirstRun();
         Play();
         File.WriteAllText(PathOf("SaveSlotKindCurl"), "damaged");
-        string[] folders = ["--data-dir", DataFolder, "--config-dir", Host.ConfigFolder];
-        var export = Path.Combine(Host.Root, "backup.json");
 
-        var (exit, stdout, _) = Tools.ToolsCommandLineTests.Run(["save", "check", .. folders]);
+        (exit, stdout, _) = Tools.ToolsCommandLineTests.Run(["save", "check", .. folders]);
         Assert.Equal(1, exit);
         Assert.Contains("damaged: SaveSlotKindCurl: cannot be decrypted", stdout);
 
