@@ -3,12 +3,16 @@ using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Desktop;
 using Pimsywick.Engine.Platform;
 using Pimsywick.Engine.Resources;
+using Pimsywick.Engine.Widgets;
 
 namespace Pimsywick;
 
 /// <summary>Starts the game in a desktop window: folders, platform services, the runtime, then the host.</summary>
 public static class DesktopStartup
 {
+    // Pictures painted side by side in the background; the main thread and the GL rasteriser keep a core.
+    private static int PaintingThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+
     /// <summary>Runs until the window closes. 0 on a clean quit, 1 when the game could not start.</summary>
     public static int Run(LaunchOptions options)
     {
@@ -28,8 +32,12 @@ public static class DesktopStartup
         TextAssets.Root = assets;
         var runtime = GameSetup.NewRuntime();
         GameSetup.Configure(runtime);
+        runtime.Resources.StartBackgroundPainting(PaintingThreads);
+        StartupWarmUp.Begin();
         var audio = GameSetup.InstallDesktopAudio(runtime);
         runtime.Boot(GameSetup.FirstScreen);
+        // The loading screen's pictures are painted while the window opens.
+        runtime.Resources.Prefetch(runtime.Root.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
 
         // The share sheet puts its text on the window's clipboard.
         ShareSheet.Clipboard = SdlClipboard.SetText;

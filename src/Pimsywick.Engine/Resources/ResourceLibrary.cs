@@ -51,6 +51,31 @@ public sealed class ResourceLibrary
         return null;
     }
 
+    /// <summary>The background painter, once <see cref="StartBackgroundPainting"/> ran; null before (and on the headless host).</summary>
+    public PicturePainter? Painter { get; private set; }
+
+    /// <summary>
+    /// From now on, <see cref="Prefetch(IEnumerable{string})"/> paints on <paramref name="threads"/> background
+    /// threads. Every source must then be safe to draw from several threads at once. Call once, before the game runs.
+    /// </summary>
+    public void StartBackgroundPainting(int threads) => Painter ??= new PicturePainter(DrawPicture, threads);
+
+    /// <summary>
+    /// Starts painting these pictures in the background, so the frame that first shows them finds them ready instead
+    /// of painting them itself: a screen or panel calls it with the paths it is about to show (the next page of a
+    /// list, the pictures of a panel before it opens). Paths already painted, being painted or unknown cost nothing
+    /// more. Does nothing where pictures are not painted in the background. Safe from any thread; never throws.
+    /// </summary>
+    public void Prefetch(IEnumerable<string?> paths)
+    {
+        if (Painter is not { } painter) return;
+        foreach (var path in paths)
+            if (!string.IsNullOrEmpty(path)) painter.Request(Normalize(path));
+    }
+
+    /// <inheritdoc cref="Prefetch(IEnumerable{string})"/>
+    public void Prefetch(params string?[] paths) => Prefetch((IEnumerable<string?>)paths);
+
     private static bool SafeHas(IPictureSource source, string path)
     {
         try { return source.Has(path); }

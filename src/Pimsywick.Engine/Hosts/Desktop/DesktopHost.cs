@@ -47,6 +47,7 @@ public sealed class DesktopHost : Game
     private Point windowedSize;
     private bool firstFrameDrawn;
     private long drawnVersion = -1;
+    private Node? drawnRoot;
     private bool redraw = true;
     private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
     private double nextStepMs;
@@ -210,12 +211,19 @@ public sealed class DesktopHost : Game
             drawnVersion = Runtime.SceneVersion;
             redraw = false;
             var captures = Runtime.TakeCaptureRequests();
+            // A screen's first frame and a capture show every picture; other frames keep to the picture budget and
+            // show what is not painted yet on a later frame. Every picture not uploaded yet is asked for at once,
+            // so the painting threads work on them side by side.
+            textures?.Prefetch(Runtime.Layers);
+            textures?.BeginFrame(whole: Runtime.Root != drawnRoot || captures.Count > 0);
+            drawnRoot = Runtime.Root;
             var viewport = CanvasViewport;
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
             device.Clear(Color.Black);
             device.Viewport = new Viewport(viewport);
             DrawScene();
             if (captures.Count > 0) WriteCaptures(captures, viewport);
+            if (textures?.MissedPictures == true) redraw = true;
         }
         catch (Exception e)
         {

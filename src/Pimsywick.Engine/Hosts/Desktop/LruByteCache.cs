@@ -29,6 +29,9 @@ public sealed class LruByteCache<TKey, TValue> where TKey : notnull
 
     public int Count => map.Count;
 
+    /// <summary>True when the key is held (a miss remembered counts); does not mark it as used.</summary>
+    public bool Contains(TKey key) => map.ContainsKey(key);
+
     /// <summary>Looks up a key and marks it as just used.</summary>
     public bool TryGet(TKey key, out TValue? value)
     {

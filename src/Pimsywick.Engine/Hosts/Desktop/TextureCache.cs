@@ -8,7 +8,9 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// Evicted textures are disposed only at <see cref="ReleaseEvicted"/>, after the sprite batch that may still
 /// use them has ended. A path that names no picture is remembered as a miss. Fully transparent borders are cut
 /// off before upload (unless trimming is off), since the texture is the only copy that lives on and whole-canvas
-/// layers are mostly empty; <see cref="SpritePlacement"/> puts the rest back where it was.
+/// layers are mostly empty; <see cref="SpritePlacement"/> puts the rest back where it was. Where the library
+/// paints in the background (<see cref="ResourceLibrary.StartBackgroundPainting"/>), pictures are taken from its
+/// painter within each frame's budget (<see cref="BeginFrame"/>).
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -34,14 +36,58 @@ public sealed class TextureCache : IDisposable
     public Texture2D? Get(string path) => GetSprite(path)?.Texture;
 
     /// <summary>
-    /// The texture of the picture with where it sits in the whole picture, or null when no source draws it.
+    /// Main-thread time a frame may spend on pictures (waiting for the background painter, painting, uploading)
+    /// when it need not be whole; what does not fit shows on a later frame.
+    /// </summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
+
+    private readonly System.Diagnostics.Stopwatch frameClock = new();
+    private bool wholeFrame = true;
+
+    /// <summary>True when the last frame left pictures out (still painting, or over the budget): draw again soon.</summary>
+    public bool MissedPictures { get; private set; }
+
+    /// <summary>
+    /// Starts a frame. A whole frame (the first of a screen, a capture) waits for every picture it shows; any other
+    /// keeps to <see cref="FrameBudget"/> and leaves out pictures that are not ready, so it never stalls.
+    /// </summary>
+    public void BeginFrame(bool whole)
+    {
+        wholeFrame = whole;
+        MissedPictures = false;
+        frameClock.Restart();
+    }
+
+    /// <summary>Asks the background painter for every picture the trees show that has no texture yet.</summary>
+    public void Prefetch(IEnumerable<Core.Node> layers)
+    {
+        if (resources.Painter is not { } painter) return;
+        foreach (var layer in layers)
+            Request(layer, painter);
+    }
+
+    private void Request(Core.Node node, PicturePainter painter)
+    {
+        if (!node.ActiveInHierarchy) return;
+        foreach (var component in node.Components)
+            if (component is Widgets.Image { Sprite: { } sprite } && !component.IsDestroyed)
+            {
+                var key = ResourceLibrary.Normalize(sprite);
+                if (!cache.Contains(key)) painter.Request(key);
+            }
+        foreach (var child in node.Children) Request(child, painter);
+    }
+
+    /// <summary>
+    /// The texture of the picture with where it sits in the whole picture, or null when no source draws it (or,
+    /// outside a whole frame, when it is not ready yet: <see cref="MissedPictures"/> then says so).
     /// An all-transparent picture is found and gets a single transparent texel.
     /// </summary>
     public SpriteTexture? GetSprite(string path)
     {
         var key = ResourceLibrary.Normalize(path);
         if (cache.TryGet(key, out var sprite)) return sprite;
-        var image = resources.DrawPicture(key);
+        if (!TryPicture(key, out var image)) return null;
         if (image is null)
         {
             cache.Add(key, null, 0);
@@ -54,6 +100,34 @@ public sealed class TextureCache : IDisposable
         sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, image.OffsetX, image.OffsetY);
         cache.Add(key, sprite, (long)image.Width * image.Height * 4);
         return sprite;
+    }
+
+    // The picture from the background painter (waiting within the frame's means) or painted here. False when it is
+    // left for a later frame.
+    private bool TryPicture(string key, out PixelImage? image)
+    {
+        image = null;
+        if (resources.Painter is not { } painter)
+        {
+            image = resources.DrawPicture(key);
+            return true;
+        }
+        var left = wholeFrame ? Timeout.InfiniteTimeSpan : FrameBudget - frameClock.Elapsed;
+        if (!wholeFrame && left <= TimeSpan.Zero)
+        {
+            painter.Request(key);
+            MissedPictures = true;
+            return false;
+        }
+        if (painter.Request(key) && painter.TryTake(key, left, out image)) return true;
+        if (painter.IsRequested(key))
+        {
+            MissedPictures = true; // still painting
+            return false;
+        }
+        // the painter is full: paint it here
+        image = resources.DrawPicture(key);
+        return true;
     }
 
     /// <summary>Disposes the textures evicted since the last call.</summary>

@@ -1,0 +1,91 @@
+using System.Collections.Concurrent;
+
+namespace Pimsywick.Engine.Resources;
+
+/// <summary>
+/// Paints pictures of a <see cref="ResourceLibrary"/> on background threads, ahead of the frame that shows them.
+/// A path asked for twice is painted once; a painted picture waits here until it is taken (at most
+/// <see cref="MaxWaiting"/> of them; further requests are refused until some are taken). Thread-safe.
+/// </summary>
+public sealed class PicturePainter : IDisposable
+{
+    /// <summary>The most pictures painted or being painted and not taken yet.</summary>
+    public const int MaxWaiting = 256;
+
+    private readonly Func<string, PixelImage?> draw;
+    private readonly ConcurrentDictionary<string, Job> jobs = new(StringComparer.Ordinal);
+    private readonly BlockingCollection<Job> queue = new();
+    private readonly List<Thread> workers = new();
+    private long finished;
+
+    private sealed class Job(string path)
+    {
+        public readonly string Path = path;
+        public readonly ManualResetEventSlim Done = new();
+        public PixelImage? Image;
+    }
+
+    /// <param name="draw">Paints a normalised path (null when no source has it); called on the painting threads.</param>
+    /// <param name="threads">How many pictures are painted at once.</param>
+    public PicturePainter(Func<string, PixelImage?> draw, int threads)
+    {
+        this.draw = draw;
+        for (int i = 0; i < Math.Max(1, threads); i++)
+        {
+            var thread = new Thread(Work) { IsBackground = true, Name = "picture painter " + (i + 1) };
+            workers.Add(thread);
+            thread.Start();
+        }
+    }
+
+    /// <summary>Grows by one each time a picture has been painted; a host redraws when it moved.</summary>
+    public long Finished => Interlocked.Read(ref finished);
+
+    /// <summary>Queues the path for painting unless it is queued, painted or refused already. False when refused.</summary>
+    public bool Request(string path)
+    {
+        if (jobs.ContainsKey(path)) return true;
+        if (jobs.Count >= MaxWaiting || queue.IsAddingCompleted) return false;
+        var job = new Job(path);
+        if (!jobs.TryAdd(path, job)) return true;
+        try { queue.Add(job); }
+        catch (InvalidOperationException) { jobs.TryRemove(path, out _); return false; } // disposed meanwhile
+        return true;
+    }
+
+    /// <summary>True when the path was asked for and is not taken yet (painted or not).</summary>
+    public bool IsRequested(string path) => jobs.ContainsKey(path);
+
+    /// <summary>
+    /// Takes the painted picture of the path if it is ready (or becomes ready within <paramref name="wait"/>);
+    /// <paramref name="image"/> is null when no source has the path. False when it is not asked for or not ready.
+    /// </summary>
+    public bool TryTake(string path, TimeSpan wait, out PixelImage? image)
+    {
+        image = null;
+        if (!jobs.TryGetValue(path, out var job)) return false;
+        if (!job.Done.Wait(wait)) return false;
+        jobs.TryRemove(path, out _);
+        image = job.Image;
+        job.Done.Dispose();
+        return true;
+    }
+
+    private void Work()
+    {
+        try
+        {
+            foreach (var job in queue.GetConsumingEnumerable())
+            {
+                try { job.Image = draw(job.Path); }
+                catch { job.Image = null; } // the library reports its sources' failures itself
+                job.Done.Set();
+                Interlocked.Increment(ref finished);
+            }
+        }
+        catch (ObjectDisposedException) { }
+    }
+
+    /// <summary>Stops taking requests; pictures being painted finish on their own threads.</summary>
+    public void Dispose() => queue.CompleteAdding();
+}

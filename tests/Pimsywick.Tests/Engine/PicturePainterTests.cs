@@ -1,0 +1,95 @@
+using System.Collections.Concurrent;
+using Pimsywick.Engine.Resources;
+
+namespace Pimsywick.Tests.Engine;
+
+/// <summary>Pictures painted ahead of the frame that shows them, on threads of their own.</summary>
+public sealed class PicturePainterTests
+{
+    private sealed class CountingSource : IPictureSource
+    {
+        public readonly ConcurrentDictionary<string, int> Paints = new();
+        public readonly ConcurrentBag<int> Threads = new();
+        public ManualResetEventSlim Gate { get; } = new(true);
+
+        public bool Has(string path) => path.StartsWith("pic/", StringComparison.Ordinal);
+
+        public PixelImage? Draw(string path)
+        {
+            Gate.Wait();
+            Paints.AddOrUpdate(path, 1, (_, n) => n + 1);
+            Threads.Add(Environment.CurrentManagedThreadId);
+            return new PixelImage(2, 1, [1, 2, 3, 4, 5, 6, 7, 8]);
+        }
+    }
+
+    [Fact]
+    public void Prefetched_pictures_are_painted_once_off_the_calling_thread_and_taken_once()
+    {
+        var source = new CountingSource();
+        var library = new ResourceLibrary(source);
+        library.StartBackgroundPainting(3);
+        using var stop = library.Painter;
+
+        library.Prefetch("pic/a", "/pic/b.png", "pic/a", null, "");
+        library.Prefetch(["pic/b"]);
+
+        var painter = library.Painter!;
+        Assert.True(painter.TryTake("pic/a", TimeSpan.FromSeconds(10), out var a));
+        Assert.True(painter.TryTake("pic/b", TimeSpan.FromSeconds(10), out var b));
+        Assert.Equal((2, 1), (a!.Width, b!.Height));
+        Assert.Equal(new Dictionary<string, int> { ["pic/a"] = 1, ["pic/b"] = 1 }, source.Paints.OrderBy(p => p.Key).ToDictionary());
+        Assert.DoesNotContain(Environment.CurrentManagedThreadId, source.Threads);
+        // taken means gone: the texture holds it from now on
+        Assert.False(painter.TryTake("pic/a", TimeSpan.Zero, out _));
+        Assert.Equal(2, painter.Finished);
+    }
+
+    [Fact]
+    public void A_path_no_source_has_comes_back_as_no_picture_and_one_not_ready_is_not_waited_for()
+    {
+        var source = new CountingSource();
+        var library = new ResourceLibrary(source);
+        library.StartBackgroundPainting(1);
+        using var painter = library.Painter!;
+
+        Assert.True(painter.Request("elsewhere/x"));
+        Assert.True(painter.TryTake("elsewhere/x", TimeSpan.FromSeconds(10), out var none));
+        Assert.Null(none);
+
+        source.Gate.Reset();
+        painter.Request("pic/slow");
+        Assert.False(painter.TryTake("pic/slow", TimeSpan.FromMilliseconds(20), out _));
+        Assert.True(painter.IsRequested("pic/slow"));
+        source.Gate.Set();
+        Assert.True(painter.TryTake("pic/slow", TimeSpan.FromSeconds(10), out var slow));
+        Assert.NotNull(slow);
+    }
+
+    [Fact]
+    public void Requests_beyond_the_waiting_limit_are_refused_until_pictures_are_taken()
+    {
+        var source = new CountingSource();
+        source.Gate.Reset();
+        using var painter = new PicturePainter(p => source.Draw(p), 1);
+
+        for (int i = 0; i < PicturePainter.MaxWaiting; i++) Assert.True(painter.Request("pic/" + i));
+        Assert.False(painter.Request("pic/one-more"));
+
+        source.Gate.Set();
+        Assert.True(painter.TryTake("pic/0", TimeSpan.FromSeconds(10), out _));
+        Assert.True(painter.Request("pic/one-more"));
+    }
+
+    [Fact]
+    public void Without_background_painting_a_prefetch_does_nothing()
+    {
+        var source = new CountingSource();
+        var library = new ResourceLibrary(source);
+
+        library.Prefetch("pic/a");
+
+        Assert.Null(library.Painter);
+        Assert.Empty(source.Paints);
+    }
+}
