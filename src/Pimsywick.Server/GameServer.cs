@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
 using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Pimsywick.Server.Operator;
 using Pimsywick.Server.Protocol;
@@ -56,7 +57,17 @@ public static class GameServer
                     .Refuse(rejected.HttpContext, RefusalReason.RateLimited, rejected.HttpContext.Request.Path);
         });
 
+        services.Configure<ForwardedHeadersOptions>(forwarded =>
+        {
+            forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor | ForwardedHeaders.XForwardedProto;
+            forwarded.ForwardLimit = 1;
+            forwarded.KnownProxies.Clear();
+            forwarded.KnownIPNetworks.Clear();
+            foreach (var proxy in settings.TrustedProxies) forwarded.KnownProxies.Add(proxy);
+        });
+
         var app = builder.Build();
+        if (settings.TrustedProxies.Count > 0) app.UseForwardedHeaders();
         app.UseRateLimiter();
         var posts = app.Services.GetRequiredService<PostHandlers>();
         var game = app.MapGroup(settings.PathBase);

@@ -29,6 +29,12 @@ public sealed record ServerSettings
 
     public TimeSpan RateWindow { get; init; } = TimeSpan.FromMinutes(1);
 
+    /// <summary>
+    /// Proxies whose X-Forwarded-For header names the client; empty (the default) trusts no header, so a client
+    /// cannot pick its own address for the rate limit.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPAddress> TrustedProxies { get; init; } = [];
+
     /// <summary>Clock drift allowed beyond the span of the world's time zones (UTC-12 to UTC+14).</summary>
     public TimeSpan ClockSlack { get; init; } = TimeSpan.FromMinutes(15);
 
@@ -52,6 +58,8 @@ public sealed record ServerSettings
         if (section["RatePermits"] is { } permits) settings = settings with { RatePermits = PositiveInt("RatePermits", permits) };
         if (section["RateWindowSeconds"] is { } window) settings = settings with { RateWindow = TimeSpan.FromSeconds(PositiveInt("RateWindowSeconds", window)) };
         if (section["ClockSlackMinutes"] is { } slack) settings = settings with { ClockSlack = TimeSpan.FromMinutes(PositiveInt("ClockSlackMinutes", slack)) };
+        if (section["TrustedProxies"] is { Length: > 0 } proxies)
+            settings = settings with { TrustedProxies = proxies.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).Select(Address).ToList() };
         if (settings.OperatorToken is { Length: < 16 }) throw new InvalidOperationException("Pimsywick:OperatorToken must have at least 16 characters.");
         return settings;
     }
@@ -83,6 +91,11 @@ public sealed record ServerSettings
         int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var value) && value > 0
             ? value
             : throw new InvalidOperationException($"Pimsywick:{name} must be a positive whole number.");
+
+    private static System.Net.IPAddress Address(string text) =>
+        System.Net.IPAddress.TryParse(text, out var address)
+            ? address
+            : throw new InvalidOperationException($"Pimsywick:TrustedProxies holds \"{text}\", which is not an IP address.");
 
     private static InvalidOperationException Missing(string name, string what) =>
         new($"The setting Pimsywick:{name} is missing: {what}.");

@@ -30,4 +30,29 @@ public abstract class FloodCases : ServerCases
         Assert.Equal(Permits - 1 - registered, stored.Events.Count);
         Assert.Equal(Flood - (Permits - 1), stored.Refused("rate_limited"));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Forwarded_addresses_count_only_from_a_trusted_proxy(bool trusted)
+    {
+        var server = await StartServerAsync(s => s with
+        {
+            RatePermits = Permits,
+            RateWindow = TimeSpan.FromMinutes(10),
+            TrustedProxies = trusted ? [System.Net.IPAddress.Loopback] : [],
+        });
+
+        // Two "clients" behind the proxy on 127.0.0.1, each sending a full share.
+        var answers = await Task.WhenAll(Enumerable.Range(0, 2 * Permits).Select(async i =>
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "ping");
+            request.Headers.Add("X-Forwarded-For", i % 2 == 0 ? "203.0.113.7" : "198.51.100.9");
+            using var response = await server.Http.SendAsync(request);
+            return (int)response.StatusCode;
+        }));
+
+        Assert.Equal(trusted ? 2 * Permits : Permits, answers.Count(s => s == 200));
+        Assert.Equal(trusted ? 0 : Permits, (await server.StoredAsync()).Refused("rate_limited"));
+    }
 }
