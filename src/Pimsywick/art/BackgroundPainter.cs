@@ -69,8 +69,103 @@ internal static class BackgroundPainter
         Gradient(c, Ink.Rgb(top), Ink.Rgb(bottom));
         if (units >= 4) Sparkles(c, ref seed, 40, new SKColor(255, 255, 255, 200), 600);
         if (units == 6) Rainbow(c, 270, 640, 300);
+        if (units == 5) Aurora(c);
+        if (units == 3) Mountains(c, 790);
+        if (units == 2) { Ink.Glow(c, 400, 600, 130, new SKColor(255, 240, 190, 200)); Ink.Circle(c, 400, 600, 56, Ink.Rgb(0xFFE7A8)); }
         for (int i = 0; i < 5; i++) Cloud(c, seed.Range(20, Width - 20), seed.Range(80, 620), seed.Range(0.6f, 1.2f), new SKColor(255, 255, 255, units >= 4 ? (byte)120 : (byte)230));
+        // each sky has its own visitor, kept to the sides, away from the doll's head
+        switch (units)
+        {
+            case 0: HotAirBalloon(c, 86, 220, 1f, Ink.Rgb(0xF7A8C4)); HotAirBalloon(c, 460, 140, 0.7f, Ink.Rgb(0xFFE08A)); break;
+            case 1: Kite(c, 440, 180); Birds(c, 90, 160); break;
+            case 2: Birds(c, 420, 200); Birds(c, 110, 300); break;
+            case 4: ShootingStar(c, 120, 120); break;
+        }
         Hills(c, units >= 4 ? Ink.Rgb(0x6F7FB8) : Ink.Rgb(0xB5E3A6), 760);
+    }
+
+    private static void HotAirBalloon(SKCanvas c, float x, float y, float k, SKColor colour)
+    {
+        using var envelope = new SKPath();
+        envelope.MoveTo(x, y + 70 * k);
+        envelope.CubicTo(x - 70 * k, y + 20 * k, x - 56 * k, y - 60 * k, x, y - 60 * k);
+        envelope.CubicTo(x + 56 * k, y - 60 * k, x + 70 * k, y + 20 * k, x, y + 70 * k);
+        envelope.Close();
+        Ink.Shape(c, envelope, colour, 4, null, 0.25f);
+        c.Save();
+        c.ClipPath(envelope, SKClipOperation.Intersect, true);
+        using var stripe = Ink.Fill(Ink.Alpha(Palette.White, 0.7f));
+        c.DrawRect(x - 10 * k, y - 70 * k, 20 * k, 150 * k, stripe);
+        c.Restore();
+        Ink.Stroke(c, envelope, Ink.OutlineOf(colour), 4);
+        using var rope = Ink.Line(Ink.Rgb(0x9C8AA8), 2.5f);
+        c.DrawLine(x - 12 * k, y + 64 * k, x - 10 * k, y + 86 * k, rope);
+        c.DrawLine(x + 12 * k, y + 64 * k, x + 10 * k, y + 86 * k, rope);
+        using var basket = Ink.RoundRect(x - 13 * k, y + 86 * k, 26 * k, 20 * k, 4);
+        Ink.Shape(c, basket, Ink.Rgb(0xE7BE8A), 3);
+    }
+
+    private static void Kite(SKCanvas c, float x, float y)
+    {
+        using var kite = new SKPath();
+        kite.MoveTo(x, y - 46); kite.LineTo(x + 32, y); kite.LineTo(x, y + 56); kite.LineTo(x - 32, y); kite.Close();
+        Ink.Shape(c, kite, Ink.Rgb(0xF28BAA), 4);
+        using var tail = new SKPath();
+        tail.MoveTo(x, y + 56); tail.CubicTo(x - 30, y + 110, x + 30, y + 150, x - 10, y + 220);
+        Ink.Stroke(c, tail, Ink.Rgb(0x9C8AA8), 2.5f);
+        for (int i = 0; i < 3; i++)
+        {
+            using var bow = Ink.Heart(x - 4 + (i % 2 == 0 ? -8 : 8), y + 100 + i * 40, 14);
+            Ink.Shape(c, bow, Palette.Pick(Palette.Cloth, i * 4 + 2), 2);
+        }
+    }
+
+    private static void Birds(SKCanvas c, float x, float y)
+    {
+        using var wing = Ink.Line(Ink.Rgb(0x7C6A8A), 3.5f);
+        foreach (var (dx, dy, k) in new[] { (0f, 0f, 1f), (34f, 16f, 0.8f), (-26f, 22f, 0.7f) })
+        {
+            using var bird = new SKPath();
+            float bx = x + dx, by = y + dy;
+            bird.MoveTo(bx - 14 * k, by); bird.QuadTo(bx - 7 * k, by - 8 * k, bx, by); bird.QuadTo(bx + 7 * k, by - 8 * k, bx + 14 * k, by);
+            c.DrawPath(bird, wing);
+        }
+    }
+
+    private static void ShootingStar(SKCanvas c, float x, float y)
+    {
+        using var trail = new SKPaint { IsAntialias = true, StrokeWidth = 6, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        trail.Shader = SKShader.CreateLinearGradient(new SKPoint(x, y), new SKPoint(x + 120, y - 60), [new SKColor(255, 250, 220, 230), new SKColor(255, 250, 220, 0)], SKShaderTileMode.Clamp);
+        c.DrawLine(x, y, x + 120, y - 60, trail);
+        using var star = Ink.Star(x, y, 16, 0.5f);
+        Ink.Flat(c, star, Ink.Rgb(0xFFF1B8), 0);
+    }
+
+    private static void Aurora(SKCanvas c)
+    {
+        SKColor[] bands = [new(140, 240, 200, 90), new(200, 160, 250, 80), new(120, 220, 240, 70)];
+        for (int i = 0; i < bands.Length; i++)
+        {
+            using var band = new SKPath();
+            float y = 150 + i * 70;
+            band.MoveTo(0, y); band.CubicTo(140, y - 80, 360, y + 80, Width, y - 30);
+            using var p = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 46, Color = bands[i], MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14) };
+            c.DrawPath(band, p);
+        }
+    }
+
+    private static void Mountains(SKCanvas c, float y)
+    {
+        foreach (var (x, h, w) in new[] { (80f, 300f, 200f), (440f, 340f, 220f), (260f, 220f, 180f) })
+        {
+            using var peak = new SKPath();
+            peak.MoveTo(x - w, y); peak.LineTo(x, y - h); peak.LineTo(x + w, y); peak.Close();
+            Ink.Shape(c, peak, Ink.Rgb(0xA99BD6), 0);
+            using var cap = new SKPath();
+            cap.MoveTo(x - w * 0.28f, y - h * 0.72f); cap.LineTo(x, y - h);
+            cap.LineTo(x + w * 0.28f, y - h * 0.72f); cap.LineTo(x + w * 0.12f, y - h * 0.66f); cap.LineTo(x, y - h * 0.74f); cap.LineTo(x - w * 0.14f, y - h * 0.66f); cap.Close();
+            Ink.Shape(c, cap, Palette.White, 0);
+        }
     }
 
     private static void Rainbow(SKCanvas c, float x, float y, float r)
