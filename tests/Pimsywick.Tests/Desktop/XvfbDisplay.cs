@@ -20,7 +20,7 @@ public sealed class XvfbDisplay : IDisposable
         for (var number = 90 + Environment.ProcessId % 50; ; number++)
         {
             if (number > 400) throw new InvalidOperationException("No free X display number was found.");
-            if (!IsFree(number)) continue;
+            if (InUse(number)) continue;
             var start = new ProcessStartInfo(xvfb)
             {
                 ArgumentList = { $":{number}", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset" },
@@ -43,32 +43,6 @@ public sealed class XvfbDisplay : IDisposable
             if (!process.HasExited) process.Kill();
             process.Dispose(); // someone else took the number; try the next
         }
-    }
-
-    // Free, or left behind by a server that is gone (killed before it could clean up): then its lock and socket
-    // are removed, as an X server does with a stale lock, so the socket seen next is the new server's.
-    private static bool IsFree(int number)
-    {
-        string lockFile = $"/tmp/.X{number}-lock", socket = $"/tmp/.X11-unix/X{number}";
-        if (!File.Exists(lockFile)) return !File.Exists(socket);
-        try
-        {
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || ProcessIsAlive(pid)) return false;
-            File.Delete(lockFile);
-            File.Delete(socket);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    private static bool ProcessIsAlive(int pid)
-    {
-        try { using var p = Process.GetProcessById(pid); return !p.HasExited; }
-        catch (ArgumentException) { return false; }
-        catch (InvalidOperationException) { return false; }
     }
 
     /// <summary>The DISPLAY value, e.g. ":93".</summary>
@@ -100,14 +74,35 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        // A terminated server removes its lock and socket; a killed one would leave them behind.
+        // A terminated Xvfb removes its lock and socket; a killed one leaves them and the number stays taken.
         try
         {
-            if (!server.HasExited) Process.Start("kill", ["-TERM", server.Id.ToString()])!.WaitForExit(5000);
-            if (!server.WaitForExit(5000)) server.Kill();
+            if (!server.HasExited && Native.kill(server.Id, Native.SIGTERM) == 0) server.WaitForExit(5000);
+            if (!server.HasExited) server.Kill();
             server.WaitForExit(5000);
         }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception) { }
+        catch (InvalidOperationException) { }
         server.Dispose();
+    }
+
+    // A number is taken while a live process holds its lock; Xvfb itself clears the lock and socket a dead one left.
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    private static class Native
+    {
+        internal const int SIGTERM = 15;
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        internal static extern int kill(int pid, int signal);
     }
 }
