@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Pimsywick.WindowBench;
 
 /// <summary>
@@ -88,25 +86,7 @@ internal sealed class Bench(string display, Options options) : IDisposable
         return (cpu, resident);
     }
 
-    // A real pointer click at a window pixel, held as long as a finger would.
-    private void Click(int x, int y)
-    {
-        Xdotool("mousemove", (Left + x).ToString(), (Top + y).ToString());
-        Xdotool("mousedown", "1");
-        Thread.Sleep(80);
-        Xdotool("mouseup", "1");
-    }
-
-    private void Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        p.StandardOutput.ReadToEnd();
-        if (!p.WaitForExit(20_000) || p.ExitCode != 0)
-            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {p.StandardError.ReadToEnd()}");
-    }
+    private void Click(int x, int y) => new RealPointer(display).Click(Left + x, Top + y);
 
     public void Dispose() => screen.Dispose();
 }

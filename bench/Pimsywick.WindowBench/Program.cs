@@ -26,4 +26,12 @@ for (int i = 1; i <= options.Runs; i++)
         $"round {i}: bare {f.BareCpu:P1} cpu, {f.BareFirstFrameMs:0} ms, {f.BareResidentMiB:0} MiB | game start {f.StartCpu:P1}, main {f.MainCpu:P1}, START {f.StartVisibleMs:0} ms (first run {f.FirstRunStartVisibleMs:0} ms), {f.ResidentMiB:0} MiB"));
 }
 Report.Print(rounds, options);
+
+// The first view of 16 thumbnails (two pages of eight), a few times (each a fresh start).
+var pages = Enumerable.Range(0, Math.Max(1, options.Runs / 2)).Select(_ => new ThumbnailPage(display, options).Measure()).ToList();
+Console.WriteLine();
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"first view of 16 thumbnails (two pages of hair, {pages.Count} runs, medians): {Report.Median(pages.Select(p => (double)p.Frames)):0} frames, " +
+    $"median frame {Report.Median(pages.Select(p => p.MedianMs)):0.0} ms, longest {Report.Median(pages.Select(p => p.LongestMs)):0.0} ms, " +
+    $"{Report.Median(pages.Select(p => (double)p.Over)):0} over 16.7 ms (worst run: longest {pages.Max(p => p.LongestMs):0.0} ms, {pages.Max(p => p.Over)} over)"));
 return 0;

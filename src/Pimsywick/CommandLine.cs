@@ -18,6 +18,7 @@ public static class CommandLine
           --config-dir DIR     preferences and the access code (default $XDG_CONFIG_HOME/Pimsywick)
           --server-url URL     base URL of the game server (https, or http to a loopback address)
           --probe FILE         keep a JSON description of the screen in FILE (for testers)
+          --frame-log FILE     write each frame's main-thread milliseconds to FILE (for benchmarks)
           --ads house|none     advert fill: house adverts (default) or none to show
           --help               show this text
           --version            show the version
@@ -51,6 +52,12 @@ public static class CommandLine
             if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) result.AddError("--probe needs a file.");
         });
 
+        var frameLog = StrictCommandLine.ValueOption("--frame-log", "FILE", "each frame's work, for benchmarks");
+        frameLog.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) result.AddError("--frame-log needs a file.");
+        });
+
         var ads = StrictCommandLine.ValueOption("--ads", "house|none", "advert fill");
         ads.Validators.Add(result =>
         {
@@ -60,7 +67,7 @@ public static class CommandLine
 
         var root = new RootCommand("Pimsywick");
         root.Options.Clear(); // the usage text above is the help; no built-in --help/--version actions
-        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame, probe, ads })
+        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame, probe, frameLog, ads })
             root.Options.Add(option);
 
         var result = StrictCommandLine.Parse(root, args);
@@ -85,6 +92,7 @@ public static class CommandLine
             ShowVersion = result.GetValue(version),
             ExitAfterFirstFrame = result.GetValue(exitAfterFirstFrame),
             ProbeFile = result.GetValue(probe),
+            FrameLog = result.GetValue(frameLog),
             Ads = result.GetValue(ads) ?? "house",
         };
         return true;

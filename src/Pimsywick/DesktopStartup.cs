@@ -51,6 +51,7 @@ public static class DesktopStartup
                 FontFiles = DesktopHostOptions.DefaultFontFiles(assets),
                 CaptureFolder = folders.DataFolder,
                 ProbeFile = options.ProbeFile,
+                FrameLog = options.FrameLog,
             });
         }
         catch (Exception e)

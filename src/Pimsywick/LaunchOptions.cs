@@ -10,6 +10,8 @@ public sealed record LaunchOptions
     public string? ServerUrl { get; init; }
     /// <summary>Tester option: a file the window keeps a JSON description of the screen in.</summary>
     public string? ProbeFile { get; init; }
+    /// <summary>Benchmark option: a file each frame's main-thread milliseconds are written to.</summary>
+    public string? FrameLog { get; init; }
     /// <summary>The advert fill: "house" (house adverts) or "none" (network A fails to load, network B has nothing ready).</summary>
     public string Ads { get; init; } = "house";
     public bool ShowHelp { get; init; }

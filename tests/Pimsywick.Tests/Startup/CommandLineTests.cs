@@ -10,12 +10,12 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.TryParse(new[]
         {
             "--window", "720x1280", "--data-dir", "/tmp/d", "--config-dir=/tmp/c", "--server-url=https://example.test/game/",
-            "--probe", "/tmp/probe.json", "--ads", "none",
+            "--probe", "/tmp/probe.json", "--ads", "none", "--frame-log", "/tmp/frames.txt",
         }, out var o, out var error), error);
         Assert.Equal(new LaunchOptions
         {
             WindowWidth = 720, WindowHeight = 1280, DataDir = "/tmp/d", ConfigDir = "/tmp/c", ServerUrl = "https://example.test/game/",
-            ProbeFile = "/tmp/probe.json", Ads = "none",
+            ProbeFile = "/tmp/probe.json", Ads = "none", FrameLog = "/tmp/frames.txt",
         }, o);
         Assert.True(CommandLine.TryParse(Array.Empty<string>(), out var defaults, out _));
         Assert.Equal((540, 960, null, false, "house"), (defaults.WindowWidth, defaults.WindowHeight, defaults.DataDir, defaults.ShowHelp, defaults.Ads));
@@ -28,6 +28,7 @@ public sealed class CommandLineTests
     [InlineData("--window", null, "Required argument missing for option: '--window'")]
     [InlineData("--data-dir", "", "needs a folder")]
     [InlineData("--probe", "", "needs a file")]
+    [InlineData("--frame-log", "", "needs a file")]
     [InlineData("--ads", "some", "--ads takes house or none")]
     [InlineData("--server-url", "ftp://example.test/", "takes an https URL")]
     [InlineData("--server-url", "example.test", "takes an https URL")]

@@ -48,6 +48,9 @@ public sealed class DesktopHost : Game
     private bool firstFrameDrawn;
     private long drawnVersion = -1;
     private Node? drawnRoot;
+    private StreamWriter? frameLog;
+    private double frameStartMs;
+    private bool frameDrawn;
     private bool redraw = true;
     private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
     private double nextStepMs;
@@ -126,6 +129,11 @@ public sealed class DesktopHost : Game
         // window is shown makes the first visible frame whole instead of its top part at MonoGame's initial size.
         GraphicsDevice.Clear(Color.Black);
         GraphicsDevice.Present();
+        if (options.FrameLog is { } log)
+        {
+            try { frameLog = new StreamWriter(log, append: false) { AutoFlush = true }; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Runtime.Log($"Frame log '{log}' cannot be written: {e.Message}"); }
+        }
         if (options.ProbeFile is { } file)
             probe = new SceneProbe(Runtime, file, () =>
             {
@@ -156,6 +164,8 @@ public sealed class DesktopHost : Game
             // A screen change waits for the frame to be drawn; if MonoGame skipped the draw, apply it now.
             if (tickPending) Runtime.EndFrame();
             tickPending = false;
+            frameStartMs = pace.Elapsed.TotalMilliseconds;
+            frameDrawn = false;
             Runtime.NotifyPause(sdl.IsMinimized(Window.Handle));
             UpdateViewport();
             if (input?.TakeRedrawRequest() == true) redraw = true;
@@ -184,9 +194,14 @@ public sealed class DesktopHost : Game
     {
         if (MustDraw()) return base.BeginDraw();
         FinishFrame();
+        LogFrame();
         SleepToNextStep();
         return false;
     }
+
+    // One line per frame, once it is over (presented, if it was drawn).
+    private void LogFrame() => frameLog?.WriteLine(FormattableString.Invariant(
+        $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)}"));
 
     // MonoGame waits for its next fixed step by spinning through the last two milliseconds of each one; sleeping
     // until the step is due instead leaves the core idle. The steps lie on a steady grid, so the sleeps (which
@@ -210,6 +225,7 @@ public sealed class DesktopHost : Game
         {
             drawnVersion = Runtime.SceneVersion;
             redraw = false;
+            frameDrawn = true;
             var captures = Runtime.TakeCaptureRequests();
             // A screen's first frame and a capture show every picture; other frames keep to the picture budget and
             // show what is not painted yet on a later frame. Every picture not uploaded yet is asked for at once,
@@ -250,6 +266,7 @@ public sealed class DesktopHost : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        LogFrame();
         SleepToNextStep();
         if (firstFrameDrawn) return;
         firstFrameDrawn = true;
@@ -437,6 +454,7 @@ public sealed class DesktopHost : Game
             foreach (var s in signals) s.Dispose();
             signals.Clear();
             input?.Dispose();
+            frameLog?.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
             fonts?.Dispose();

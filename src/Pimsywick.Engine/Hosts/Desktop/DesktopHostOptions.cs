@@ -21,6 +21,13 @@ public sealed class DesktopHostOptions
     /// <summary>A file the host keeps a JSON description of the screen in (a <see cref="Probe.SceneProbe"/>), for testers; none when null.</summary>
     public string? ProbeFile { get; init; }
 
+    /// <summary>
+    /// A file the host writes one line per frame to, for benchmarks: "frame N MS work MS drawn 0|1", the frame's
+    /// number, the milliseconds since the host started, the main thread's milliseconds of logic and drawing, and
+    /// whether it was drawn. None when null.
+    /// </summary>
+    public string? FrameLog { get; init; }
+
     /// <summary>Upper bound of the texture cache in bytes (4 per pixel).</summary>
     public long TextureBudgetBytes { get; init; } = DefaultTextureBudgetBytes;
 
