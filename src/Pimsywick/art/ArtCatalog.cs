@@ -124,6 +124,7 @@ public static class ArtCatalog
         foreach (var (name, painter) in DressUpUiPainter.All) Add(name, painter);
         foreach (var (name, painter) in AdvertPainter.All) Add(name, painter);
         foreach (var (name, painter) in CrystalPanelPainter.All) Add(name, painter);
+        foreach (var (name, painter) in ShopPainter.All) Add(name, painter);
         return d;
     }
 

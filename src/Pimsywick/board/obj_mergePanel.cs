@@ -30,7 +30,7 @@ public sealed class obj_mergePanel : Component
     public Node m_addTableAnmnPanel = null!;
     public obj_expBarPanel m_expBarPanel = null!;
     public go_selectItem? m_go_selectItem;
-    public Node? m_obj_boxBuyPane;
+    public obj_boxBuyPane? m_obj_boxBuyPane;
     public Node? m_boxBtn;
     public obj_ttrPanel? m_obj_ttrPanel;
 
@@ -87,14 +87,19 @@ public sealed class obj_mergePanel : Component
         m_expBarPanel.showBar();
     }
 
-    public void addBox(int boxLV)
+    /// <summary>
+    /// Puts a box into the first empty slot and saves the board; true when the board file now holds it. A failed
+    /// save sends the game to the start screen.
+    /// </summary>
+    public bool addBox(int boxLV)
     {
         int j = firstEmptySlot();
-        if (j < 0) return;
+        if (j < 0) return false;
         var slots = util_SaveData.g_arrayBoxData;
         slots[j] = new BoxData { isExistsBox = 1, boxLV = boxLV };
         if (!util_SaveData.saveAddBoxTime()) goStart();
-        if (util_SaveData.saveBoxData())
+        bool saved = util_SaveData.saveBoxData();
+        if (saved)
         {
             m_boxObjArray[j].setData(slots[j], this);
             m_blankCnt--;
@@ -115,6 +120,7 @@ public sealed class obj_mergePanel : Component
         m_go_selectItem?.setCristalBtn();
         if (!TutorialSteps.Advance(this, 100, 101, m_obj_ttrPanel))
             TutorialSteps.Advance(this, 101, 200, m_obj_ttrPanel);
+        return saved;
     }
 
     public void addTimerBox() => addBox(1);
@@ -192,8 +198,8 @@ public sealed class obj_mergePanel : Component
         updateBlank();
     }
 
-    /// <summary>Opens the box shop; it opens nothing until the shop exists.</summary>
-    public void showBoxPanel() => util.showAppXLog("showBoxPanel");
+    /// <summary>Opens the box shop.</summary>
+    public void showBoxPanel() => m_obj_boxBuyPane?.showPanel();
 
     /// <summary>After a failed save: the start screen, which reloads the store from the files.</summary>
     public void goStart() => Runtime?.LoadScreen(ScreenNames.S_Start);

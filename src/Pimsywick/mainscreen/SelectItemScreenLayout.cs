@@ -12,7 +12,7 @@ namespace Pimsywick.MainScreen;
 /// The main screen "S_SelectItem": the player's background; the board doll (with its tap area) above the board in
 /// board mode, the dress-up doll above the selection panel's place in dress-up mode; the crystal counter and the
 /// top buttons; the mode buttons; and the panels, drawn in this order above everything: growth, open-box question,
-/// item-get, review, tutorial overlay, message, busy indicator — on the runtime's overlay layer.
+/// item-get, review, the crystal panels, box shop, item unlock, tutorial overlay, message, busy indicator — on the runtime's overlay layer.
 /// </summary>
 public static class SelectItemScreenLayout
 {
@@ -78,6 +78,8 @@ public static class SelectItemScreenLayout
         var crystalGet = CristalGetPanelLayout.Build(layer, layer, counter.LocalPosition.X, counter.LocalPosition.Y);
         var crystalWait = CristalBuyPanelLayout.Build(layer, controller.onCristalBoxButton);
         var advertQuestion = KakuninnCristalAdLayout.Build(layer, controller.onCristalAdd);
+        var boxShop = BoxBuyPaneLayout.Build(layer);
+        var unlock = UnLockItemPanelLayout.Build(layer);
         var overlay = TtrPanelLayout.Build(layer);
         var message = MessagePanelLayout.Build(layer);
         var busy = MainSkin.Picture(layer, "m_indecator", "ui/indicator", 0, 0, 160, 160, catchesPointer: true).Node;
@@ -95,6 +97,13 @@ public static class SelectItemScreenLayout
         itemGet.m_obj_ttrPanel = overlay;
         itemGet.m_obj_errMsgPanel = message;
         growth.m_obj_reviewPanel = review;
+        board.m_obj_boxBuyPane = boxShop;
+        boxShop.m_obj_mergePanel = board;
+        boxShop.m_obj_errMsgPanel = message;
+        boxShop.m_cristalCntText = crystalText;
+        select.m_obj_unLockItemPanel = unlock;
+        unlock.m_obj_selectPanel = select;
+        unlock.m_cristalCntPanelText = crystalText;
         growth.m_obj_ttrPanel = overlay;
 
         controller.m_mergePanel = board;
