@@ -11,7 +11,8 @@ namespace Pimsywick;
 public static class DesktopStartup
 {
     // Pictures painted side by side in the background; the main thread and the GL rasteriser keep a core.
-    private static int PaintingThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
+    /// <summary>How many pictures the game paints at once in the background.</summary>
+    public static int PaintingThreads => Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
     /// <summary>Runs until the window closes. 0 on a clean quit, 1 when the game could not start.</summary>
     public static int Run(LaunchOptions options)

@@ -9,9 +9,10 @@ namespace Pimsywick.Tools.DressUp;
 
 /// <summary>
 /// "dressup-tour [--window WxH]": the dress-up panel in a real window over a store that owns every item, shown
-/// category by category and page by page, twice. Prints the frame times of each page's first view, of the same
-/// pages seen again (the pass that only draws cached textures: the baseline of the same run) and of frames with
-/// nothing to do, then the resident memory and the texture cache's bytes after every category has been shown.
+/// category by category and page by page, twice, with pictures painted in the background as the game paints them.
+/// Prints the frame times of each page's first view, of the same pages seen again (the pass that only draws cached
+/// textures: the baseline of the same run) and of frames with nothing to do; the time until each page shows all its
+/// pictures; then the resident memory and the texture cache's bytes after every category has been shown.
 /// Needs a display; the save files go to a throw-away folder.
 /// </summary>
 public static class DressUpTourCommand
@@ -77,13 +78,14 @@ public static class DressUpTourCommand
     {
         var runtime = GameSetup.NewRuntime();
         runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: runtime.Log));
+        runtime.Resources.StartBackgroundPainting(DesktopStartup.PaintingThreads); // as the game paints
         DesktopHost? host = null;
         DressUpTourFigures? figures = null;
         runtime.RegisterScreen(Name, root =>
         {
             root.Runtime!.Scaler.MatchWidthOrHeight = 0;
             var panel = SelectPanelLayout.Build(root);
-            root.AddComponent(new DressUpTourDriver(panel, f =>
+            root.AddComponent(new DressUpTourDriver(panel, () => host?.PicturesPending == true, f =>
             {
                 figures = f;
                 host?.Quit();
@@ -119,6 +121,8 @@ public static class DressUpTourCommand
             Console.WriteLine("first view of a page ms: " + DressUpTourFigures.Describe(figures.FirstViewMs));
             Console.WriteLine("same page again ms:      " + DressUpTourFigures.Describe(figures.CachedViewMs));
             Console.WriteLine("nothing to do ms:        " + DressUpTourFigures.Describe(figures.IdleMs));
+            Console.WriteLine("first view, page whole ms: " + DressUpTourFigures.Describe(figures.FirstCompleteMs));
+            Console.WriteLine("again, page whole ms:      " + DressUpTourFigures.Describe(figures.CachedCompleteMs));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first view / again (medians): {(cached > 0 ? first / cached : 0):0.00}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"resident-MiB first category {figures.ResidentBeforeBytes / 1048576.0:0.0}, after every category {figures.ResidentAfterBytes / 1048576.0:0.0}; texture-bytes {host.TextureBytes} peak {host.TexturePeakBytes}"));

@@ -7,6 +7,9 @@ public sealed class DressUpTourFigures
 {
     public List<double> FirstViewMs { get; } = new();
     public List<double> CachedViewMs { get; } = new();
+    /// <summary>From the step that turned the page to the first frame that showed all of its pictures.</summary>
+    public List<double> FirstCompleteMs { get; } = new();
+    public List<double> CachedCompleteMs { get; } = new();
     public List<double> IdleMs { get; } = new();
 
     /// <summary>Resident memory with the first category on screen, and after every category has been shown.</summary>

@@ -173,6 +173,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
             int pages = PageCount(m_activeItemCnt, perPage);
             m_rightBtn.SetActive(m_nowPage < pages);
             m_leftBtn.SetActive(pages > 1 && m_nowPage > 1);
+            Runtime?.Resources.Prefetch(NextPageThumbnails(perPage));
             showPageText(m_nowPage, pages);
             m_emptyImg?.SetActive(m_activeItemCnt == 0);
 
@@ -221,6 +222,24 @@ public sealed class obj_selectPanel : Component, IScrollHandler
     /// <summary>Pages needed for a count of items, at least 0; a division rounded up.</summary>
     public static int PageCount(int itemCnt, int perPage) =>
         perPage < 1 ? 0 : (int)MathF.Ceiling(itemCnt / (float)perPage);
+
+    // Thumbnails asked for ahead once per run: a picture painted ahead waits until a frame takes it, and one that
+    // already has its texture would be painted again and never taken.
+    private static readonly HashSet<string> prefetched = new(StringComparer.Ordinal);
+
+    internal static void ResetForTests() => prefetched.Clear();
+
+    /// <summary>The next page's thumbnails not asked for before, so turning the page finds them painted.</summary>
+    private IEnumerable<string> NextPageThumbnails(int perPage)
+    {
+        for (int k = 0; k < perPage; k++)
+        {
+            int index = m_nowPage * perPage + k;
+            if (index >= owned.Count) yield break;
+            var path = pref_selectItemBtn.ThumbnailPath(m_selectMode, owned[index].itemID);
+            if (prefetched.Add(path)) yield return path;
+        }
+    }
 
     /// <summary>
     /// The owned items of the category in catalogue order. A number the catalogue holds twice is one item

@@ -111,6 +111,28 @@ public sealed class SelectPanelListingTests : SelectPanelTest
     }
 
     [Fact]
+    public void The_next_page_is_painted_ahead_once()
+    {
+        obj_selectPanel.ResetForTests();
+        Game.Runtime.Resources.AddSource(new Pimsywick.Art.ArtPack());
+        Game.Runtime.Resources.StartBackgroundPainting(1);
+        var painter = Game.Runtime.Resources.Painter!;
+        int[] ids = FirstItems(SELECT_MODE_eyebrows, 8);
+        string Thumb(int i) => "doll/eyebrowsSq/" + ids[i];
+        Open();
+        Panel.onSelectMode(SELECT_MODE_eyebrows); // 8 eyebrows, 4 a page
+        Assert.Equal([false, false, false, false, true, true, true, true], Enumerable.Range(0, 8).Select(i => painter.IsRequested(Thumb(i))));
+
+        // taken by the frame that shows them; paging back and forth does not ask for them again
+        foreach (int i in Enumerable.Range(4, 4)) Assert.True(painter.TryTake(Thumb(i), TimeSpan.FromSeconds(30), out _));
+        Panel.onRithg();
+        Panel.onLeft();
+        Panel.onSelectMode(SELECT_MODE_eyebrows);
+        Assert.All(Enumerable.Range(0, 8), i => Assert.False(painter.IsRequested(Thumb(i)), Thumb(i)));
+        painter.Dispose();
+    }
+
+    [Fact]
     public void The_new_mark_shows_once_and_the_listing_clears_the_whole_category_on_disk_too()
     {
         int[] ids = FirstItems(SELECT_MODE_Ring, 12);

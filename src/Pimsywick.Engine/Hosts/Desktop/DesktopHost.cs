@@ -99,6 +99,9 @@ public sealed class DesktopHost : Game
     /// <summary>The most bytes the texture cache held so far.</summary>
     public long TexturePeakBytes => textures?.PeakBytes ?? 0;
 
+    /// <summary>True when the last drawn frame left out pictures that were not painted or uploaded yet.</summary>
+    public bool PicturesPending => textures?.MissedPictures == true;
+
     /// <summary>Ends the run after the current frame. Safe from any thread.</summary>
     public void Quit() => quitRequested = true;
 
