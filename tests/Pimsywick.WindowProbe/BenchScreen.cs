@@ -8,7 +8,7 @@ namespace Pimsywick.WindowProbe;
 /// <summary>
 /// The probe's drawing benchmark screens: "Empty" (the backdrop alone, its tint nudged every frame so that every
 /// frame is drawn) and "Bench" (a 9-sliced board of 30 tiles, each with a caption and two tweens always running,
-/// and a clipped scroll view of 40 sliced rows kept moving).
+/// and a clipped scroll view of 40 sliced rows kept moving). The headless frame benchmark builds the same screen.
 /// </summary>
 internal static class BenchScreen
 {
@@ -17,7 +17,12 @@ internal static class BenchScreen
 
     public static void BuildEmpty(Node root) => Backdrop(root).Node.AddComponent<Flutter>();
 
-    public static void Build(Node root)
+    public static readonly Color BackdropColor = Color.FromBytes(250, 232, 240);
+
+    public static void Build(Node root) => Build(root, tweens: true, scroll: true);
+
+    /// <summary>The benchmark screen, with or without the tiles' tweens and the scroll view (the frame benchmark's variants).</summary>
+    public static void Build(Node root, bool tweens, bool scroll)
     {
         Backdrop(root);
         var board = root.CreateChild("board", 0, 300, 1000, 860);
@@ -28,8 +33,9 @@ internal static class BenchScreen
             tile.AddComponent(new Image { Sprite = HalvesPicture.Path });
             tile.AddComponent<Button>();
             tile.CreateChild("level", 40, -40, 60, 40).AddComponent(new Label { Text = (i % 8 + 1).ToString(), FontSize = 32, Color = Color.White });
-            tile.AddComponent<Wobble>();
+            if (tweens) tile.AddComponent<Wobble>();
         }
+        if (!scroll) return;
         var viewNode = root.CreateChild("list", 0, -500, 900, 600);
         var view = viewNode.AddComponent<ScrollView>();
         var content = viewNode.CreateChild("content", 0, 0, 900, 40 * 130);
@@ -48,7 +54,7 @@ internal static class BenchScreen
     {
         var back = root.CreateChild("backdrop", 0, 0, 1080, 1920).AddComponent<Image>();
         back.DrawWithoutSprite = true;
-        back.Color = ProbeScreen.Backdrop;
+        back.Color = BackdropColor;
         back.RaycastTarget = false;
         return back;
     }
@@ -61,7 +67,7 @@ internal static class BenchScreen
         protected override void Update()
         {
             odd = !odd;
-            GetComponent<Image>()!.Color = ProbeScreen.Backdrop with { A = odd ? 0.999f : 1f };
+            GetComponent<Image>()!.Color = BackdropColor with { A = odd ? 0.999f : 1f };
         }
     }
 
