@@ -5,7 +5,7 @@ using Pimsywick.MainScreen;
 namespace Pimsywick.Board;
 
 /// <summary>
-/// One entry of the box shop: its card, the box with its level badge on the left, and on the right the place
+/// One entry of the box shop: its card, the box (its picture carries its level) on the left, and on the right the place
 /// where the buy button, the greyed price, the lock or the waiting time shows.
 /// </summary>
 public static class BuyBoxItemPanelLayout
@@ -21,8 +21,6 @@ public static class BuyBoxItemPanelLayout
         node.AddComponent(new Image { Sprite = "ui/shop/row", RaycastTarget = false });
         var entry = node.AddComponent<pref_buyBoxItemPanel>();
         entry.m_boxImage = MainSkin.Picture(node, "m_boxImage", null, -290, 4, 160, 160);
-        var badge = MainSkin.Picture(node, "lvTag", "ui/board/levelBadge", -200, -52, 80, 80);
-        entry.m_lvText = MainSkin.Caption(badge.Node, "m_lvText", "", 60, 44, 36);
 
         var buy = node.CreateChild("m_Button", SideX, 0, 330, 124);
         buy.AddComponent(new Image { Sprite = "ui/button/mint" });
@@ -38,7 +36,7 @@ public static class BuyBoxItemPanelLayout
 
         entry.m_keyImg = MainSkin.Picture(node, "m_keyImg", "ui/icon/lock", SideX, 0, 120, 120).Node;
         var wait = node.CreateChild("wait", SideX, 0, 340, 110);
-        MainSkin.Picture(wait, "hourglass", "ui/shop/wait", -130, 0, 64, 80);
+        entry.m_waitImg = MainSkin.Picture(wait, "hourglass", "ui/shop/wait", -130, 0, 64, 80).Node;
         entry.m_resTimeText = MainSkin.Text(wait, "m_resTimeText", "", 40, 0, 250, 90, 54);
         return node;
     }

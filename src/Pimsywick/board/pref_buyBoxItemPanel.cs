@@ -20,8 +20,8 @@ public sealed class pref_buyBoxItemPanel : Component
     public Image m_boxImage = null!;
     public Label m_cCntText = null!;
     public Label m_cCntTextG = null!;
-    /// <summary>The level on the box's badge.</summary>
-    public Label? m_lvText;
+    /// <summary>The hourglass beside the waiting time, shown with it.</summary>
+    public Node? m_waitImg;
     private int m_boxLV;
     private int m_cCnt;
     private obj_boxBuyPane? m_obj_boxBuyPane;
@@ -36,7 +36,6 @@ public sealed class pref_buyBoxItemPanel : Component
         m_cCnt = cCnt;
         string level = boxLV.ToString(CultureInfo.InvariantCulture);
         m_boxImage.Sprite = "box/" + level;
-        if (m_lvText is not null) m_lvText.Text = level;
         m_cCntText.Text = go_selectItem.CristalLabel(cCnt);
         m_cCntTextG.Text = go_selectItem.CristalLabel(cCnt);
         m_Button.SetActive(false);
@@ -52,6 +51,7 @@ public sealed class pref_buyBoxItemPanel : Component
             else m_Button.SetActive(true);
         }
         else m_resTimeText.Text = WaitText(remaining);
+        m_waitImg?.SetActive(remaining >= 0);
     }
 
     /// <summary>Hours, then minutes and seconds as two digits each: 23:05:09, 0:00:00.</summary>

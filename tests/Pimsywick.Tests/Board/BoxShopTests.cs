@@ -27,6 +27,7 @@ public sealed class BoxShopTests : MainScreenTest
             .Where(p => Host.IsVisible(Entry(level) + "/" + p.Item1)).Select(p => p.Item2).ToArray();
         string wait = Host.LabelText(Entry(level) + "/wait/m_resTimeText");
         Assert.True(shown.Length + (wait.Length > 0 ? 1 : 0) == 1, $"level {level} shows {string.Join(",", shown)} '{wait}'");
+        Assert.Equal(wait.Length > 0, Host.IsVisible(Entry(level) + "/wait/hourglass"));
         return shown.Length == 1 ? shown[0] : wait;
     }
 

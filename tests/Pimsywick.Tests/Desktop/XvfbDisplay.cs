@@ -20,7 +20,7 @@ public sealed class XvfbDisplay : IDisposable
         for (var number = 90 + Environment.ProcessId % 50; ; number++)
         {
             if (number > 400) throw new InvalidOperationException("No free X display number was found.");
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (InUse(number)) continue;
             var start = new ProcessStartInfo(xvfb)
             {
                 ArgumentList = { $":{number}", "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp", "-noreset" },
@@ -74,8 +74,35 @@ public sealed class XvfbDisplay : IDisposable
 
     public void Dispose()
     {
-        try { if (!server.HasExited) server.Kill(); server.WaitForExit(5000); }
+        // A terminated Xvfb removes its lock and socket; a killed one leaves them and the number stays taken.
+        try
+        {
+            if (!server.HasExited && Native.kill(server.Id, Native.SIGTERM) == 0) server.WaitForExit(5000);
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit(5000);
+        }
         catch (InvalidOperationException) { }
         server.Dispose();
+    }
+
+    // A number is taken while a live process holds its lock; Xvfb itself clears the lock and socket a dead one left.
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    private static class Native
+    {
+        internal const int SIGTERM = 15;
+
+        [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+        internal static extern int kill(int pid, int signal);
     }
 }
