@@ -152,7 +152,10 @@ public sealed class obj_mergePanel : Component
         }
         if (result == 0) return;
         setItem();
-        m_addTableAnmnPanel.GetComponent<obj_addTableAnmnPanel>()?.showPanel();
+        if (m_addTableAnmnPanel.GetComponent<obj_addTableAnmnPanel>() is not { } growth) return;
+        // The new slot's animation plays where the new slot appeared.
+        growth.m_tableImg.WorldPosition = m_tableObjArray[util_SaveData.g_tableCnt - 1].WorldPosition;
+        growth.showPanel();
     }
 
     public void onDollTap() => TimeBar.doTap();

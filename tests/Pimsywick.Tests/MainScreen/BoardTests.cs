@@ -177,6 +177,8 @@ public sealed class BoardTests : MainScreenTest
         Assert.Equal("6", Host.Find(AddTableAnmnPanelLayout.Name).GetComponent<obj_addTableAnmnPanel>()!.m_lvText.Text);
         Assert.All(Enumerable.Range(0, 6), i => Assert.True(Board.m_tableObjArray[i].ActiveInHierarchy));
         Assert.False(Board.m_tableObjArray[6].ActiveInHierarchy);
+        var newCell = Board.m_tableObjArray[5].WorldPosition;
+        Assert.True(Vector2.Distance(newCell, Host.Find("m_tableImg").WorldPosition) < 0.01f);
         Assert.True(Host.StepUntil(() => !Host.IsVisible(AddTableAnmnPanelLayout.Name), 300));
         AssertStoreMatchesDisk();
     }
