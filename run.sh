@@ -10,7 +10,8 @@ packages=(libgl1 libgl1-mesa-dri libfontconfig1)
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then packages+=(xvfb); fi
 require_packages "${packages[@]}"
 
-dotnet build src/Pimsywick/Pimsywick.csproj -c Release -o out/game -nologo -clp:"ErrorsOnly;NoSummary" -v quiet >&2
+# published, so the game and its libraries run compiled ahead of time (ReadyToRun)
+dotnet publish src/Pimsywick/Pimsywick.csproj -c Release -o out/game -nologo -clp:"ErrorsOnly;NoSummary" -v quiet >&2
 
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
     start_virtual_display

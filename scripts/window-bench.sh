@@ -23,7 +23,8 @@ done
 build() { dotnet build "$1" -c Release -o "$2" -nologo -clp:"ErrorsOnly;NoSummary" -v quiet >&2; }
 build bench/Pimsywick.BareWindow out/bench/bare
 build bench/Pimsywick.WindowBench out/bench/harness
-[ "$game" = out/bench/game/Pimsywick.dll ] && build src/Pimsywick out/bench/game
+# the game as ./run.sh builds it: published, compiled ahead of time
+[ "$game" = out/bench/game/Pimsywick.dll ] && dotnet publish src/Pimsywick -c Release -o out/bench/game -nologo -clp:"ErrorsOnly;NoSummary" -v quiet >&2
 
 start_virtual_display
 trap 'kill "$XVFB_PID" 2>/dev/null || true' EXIT
