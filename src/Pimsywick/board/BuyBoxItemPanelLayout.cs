@@ -27,7 +27,7 @@ public static class BuyBoxItemPanelLayout
         buy.AddComponent<Button>().onClick.AddListener(entry.onBtnPush);
         entry.m_Button = buy;
         entry.m_cCntText = Price(buy, Color.White);
-        entry.m_cCntText.Outline = new Color(0.3f, 0.55f, 0.45f);
+        entry.m_cCntText.Outline = new Color(0.2f, 0.45f, 0.36f);
 
         // Not a button: a tap on it buys nothing.
         var greyed = MainSkin.Picture(node, "m_ButtonG", "ui/button/grey", SideX, 0, 330, 124).Node;
@@ -45,7 +45,7 @@ public static class BuyBoxItemPanelLayout
     private static Label Price(Node pill, Color ink)
     {
         MainSkin.Picture(pill, "crystal", "ui/icon/crystal", -95, 2, 72, 72);
-        var label = MainSkin.Text(pill, pill.Name == "m_Button" ? "m_cCntText" : "m_cCntTextG", "", 35, 0, 200, 80, 46);
+        var label = MainSkin.Text(pill, pill.Name == "m_Button" ? "m_cCntText" : "m_cCntTextG", "", 35, 0, 210, 86, 56);
         label.Color = ink;
         return label;
     }
