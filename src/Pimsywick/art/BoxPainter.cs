@@ -17,7 +17,7 @@ internal static class BoxPainter
     private static readonly uint[] Ribbons =
     [
         0xC98E6A, 0xFFFFFF, 0xF26D8C, 0x8CC9F0, 0xF7A8C4, 0xFFFFFF, 0xFFE08A, 0xF7A8C4,
-        0xFFFFFF, 0xF5CD62, 0x9B8CE6, 0xFFFFFF, 0xF5CD62, 0xF5CD62,
+        0xFFFFFF, 0xF5CD62, 0x9B8CE6, 0xF26D8C, 0xF5CD62, 0xF5CD62,
     ];
 
     public static SKColor ColourOf(int level) => Ink.Rgb(Colours[(level - 1) % Colours.Length]);
