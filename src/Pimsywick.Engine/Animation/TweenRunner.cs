@@ -24,11 +24,11 @@ public sealed class TweenRunner
     public int Count => running.Count(t => !t.IsDone);
 
     /// <summary>Starts a tween on a node, replacing (killing) the node's running tween of the same property.</summary>
-    public Tween Start(Node node, TweenSpec spec)
+    public Tween Start(Node node, TweenGoal goal)
     {
-        var tween = new Tween(node, spec, frame(), log);
-        if (byTarget.TryGetValue((node, spec.Property), out var old)) old.Kill();
-        byTarget[(node, spec.Property)] = tween;
+        var tween = new Tween(node, goal, frame(), log);
+        if (byTarget.TryGetValue((node, goal.Property), out var old)) old.Kill();
+        byTarget[(node, goal.Property)] = tween;
         running.Add(tween);
         return tween;
     }
@@ -54,8 +54,25 @@ public sealed class TweenRunner
             if (tween.StartFrame >= now) continue;
             tween.Advance(deltaSeconds);
         }
-        running.RemoveAll(t => t.IsDone);
-        foreach (var key in byTarget.Where(kv => kv.Value.IsDone).Select(kv => kv.Key).ToList()) byTarget.Remove(key);
+        RemoveDone();
+    }
+
+    // Compacts the list in place and forgets finished tweens by their key, so a still frame allocates nothing.
+    private void RemoveDone()
+    {
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var tween = running[i];
+            if (!tween.IsDone)
+            {
+                running[kept++] = tween;
+                continue;
+            }
+            var key = (tween.Owner, tween.Property);
+            if (byTarget.TryGetValue(key, out var current) && current == tween) byTarget.Remove(key);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     /// <summary>Kills every tween (the screen changed).</summary>
