@@ -5,7 +5,7 @@ using Pimsywick.Engine.Widgets;
 namespace Pimsywick.Engine.Animation;
 
 /// <summary>
-/// One running change of a node's property over time (see <see cref="TweenSpec"/>). It starts from the value the
+/// One running change of a node's property over time (see <see cref="TweenGoal"/>). It starts from the value the
 /// property has when the tween is made and first moves on the next frame. Guarantees: its completion callbacks run
 /// exactly once, on the frame it reaches its end — also when the property was already at the target; a tween
 /// that is replaced (a new tween of the same property of the same node), killed, or whose node is destroyed ends
@@ -20,14 +20,14 @@ public sealed class Tween
     private readonly Vector4 to;
     private readonly Action<string> log;
 
-    internal Tween(Node owner, TweenSpec spec, long startFrame, Action<string> log)
+    internal Tween(Node owner, TweenGoal goal, long startFrame, Action<string> log)
     {
         Owner = owner;
-        Property = spec.Property;
-        Seconds = spec.Seconds > 0f ? spec.Seconds : 0f; // NaN and negatives: at once
-        Ease = spec.Ease;
-        from = Read(owner, spec.Property);
-        to = spec.Relative ? from + spec.Value : spec.Value;
+        Property = goal.Property;
+        Seconds = goal.Seconds > 0f ? goal.Seconds : 0f; // NaN and negatives: at once
+        Ease = goal.Ease;
+        from = Read(owner, goal.Property);
+        to = goal.Relative ? from + goal.Value : goal.Value;
         StartFrame = startFrame;
         this.log = log;
     }
@@ -54,7 +54,7 @@ public sealed class Tween
     /// <summary>Completed or killed: it will not change anything again.</summary>
     public bool IsDone => IsCompleted || IsKilled;
 
-    /// <summary>The value it goes to, packed as in <see cref="TweenSpec.Value"/>.</summary>
+    /// <summary>The value it goes to, packed as in <see cref="TweenGoal.Value"/>.</summary>
     public Vector4 Target => to;
 
     internal long StartFrame { get; }

@@ -164,10 +164,10 @@ public sealed class TweenTests
     public void A_tween_given_as_data_plays_like_the_short_methods()
     {
         var stage = Screen();
-        var spec = new TweenSpec(TweenProperty.Scale, new Vector4(0.5f, 0.5f, 0, 0), 0.2f, Ease.OutBounce, Relative: true);
+        var goal = new TweenGoal(TweenProperty.Scale, new Vector4(0.5f, 0.5f, 0, 0), 0.2f, Ease.OutBounce, Relative: true);
         var box = stage.Find("box");
 
-        box.Tween(spec);
+        box.Tween(goal);
         stage.Step(30, Frame);
 
         Assert.Equal(new Vector3(1.5f, 1.5f, 1f), box.LocalScale);
