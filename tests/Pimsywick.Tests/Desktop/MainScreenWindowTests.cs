@@ -41,7 +41,7 @@ public sealed class MainScreenWindowTests : IDisposable
         }
         var two = probe.WaitFor(s => Box(s, 1)?.Picture == "box/1", "the second box");
 
-        Drag(two, Box(two, 0)!, Box(two, 1)!);
+        probe.Drag(two, Box(two, 0)!, Box(two, 1)!);
         probe.WaitFor(s => Box(s, 1)?.Picture == "box/2" && Box(s, 0) is null, "the merged box");
 
         // The growth animation runs, then the tutorial lets the box be opened.
@@ -68,25 +68,6 @@ public sealed class MainScreenWindowTests : IDisposable
         var worn = item.Replace("Sq/", "/", StringComparison.Ordinal);
         probe.WaitFor(s => s.Nodes.Any(n => n.Visible && n.Path.Contains("m_pref_dollPanel/", StringComparison.Ordinal) && n.Picture == worn), $"the doll wearing {worn}");
         Assert.Equal(0, game.Terminate());
-    }
-
-    // Relative steps: absolute moves under a held button do not reach the window under Xvfb.
-    private void Drag(ProbeSnapshot reading, ProbeNode from, ProbeNode to)
-    {
-        var window = reading.Window;
-        display.Run("xdotool", "mousemove", $"{window.X + from.Centre.X}", $"{window.Y + from.Centre.Y}");
-        Thread.Sleep(150);
-        display.Run("xdotool", "mousedown", "1");
-        Thread.Sleep(150);
-        const int steps = 8;
-        int dx = to.Centre.X - from.Centre.X, dy = to.Centre.Y - from.Centre.Y;
-        for (var i = 1; i <= steps; i++)
-        {
-            display.Run("xdotool", "mousemove_relative", "--", $"{dx * i / steps - dx * (i - 1) / steps}", $"{dy * i / steps - dy * (i - 1) / steps}");
-            Thread.Sleep(50);
-        }
-        Thread.Sleep(150);
-        display.Run("xdotool", "mouseup", "1");
     }
 
     public void Dispose()

@@ -31,7 +31,7 @@ public sealed class RewardWindowTests : IDisposable
     public void Advert_bonus_watched_and_closed_early_and_a_balloon_tapped(int language)
     {
         string data = Path.Combine(root, "data"), config = Path.Combine(root, "config"), file = Path.Combine(root, "probe.json");
-        Fixture("--data-dir", data, "--config-dir", config, "--tables", "10", "--max-level", "9", "--language", $"{language}");
+        BoardFixture.Write("--data-dir", data, "--config-dir", config, "--tables", "10", "--max-level", "9", "--language", $"{language}");
         using var game = new WindowProcess(display, "Pimsywick.dll", "--data-dir", data, "--config-dir", config,
             "--server-url", server.Url("/doll/"), "--probe", file, "--ads", "house");
         var probe = new ScreenProbe(display, file);
@@ -43,17 +43,17 @@ public sealed class RewardWindowTests : IDisposable
         // The daily bonus: the gift box opens and closes itself; the counter then shows the 50 crystals.
         probe.Click("m_cristalBtn");
         probe.WaitFor(s => Shown(s, "m_cristalImg") is not null, "the crystals rising");
-        Shot(probe, language, "crystal-get");
+        probe.SaveShot(language, "crystal-get");
         probe.WaitFor(s => Shown(s, "m_obj_cristalGetPanel") is null && Counter(s) == "\u00D7 1550", "the daily bonus paid");
 
         // The advert bonus, closed early: nothing paid and still offered.
         probe.WaitForNode("m_cristalBtnAdd");
         probe.Click("m_cristalBtn");
         probe.WaitForNode("okAdBtn");
-        Shot(probe, language, "advert-question");
+        probe.SaveShot(language, "advert-question");
         probe.Click("okAdBtn");
         probe.WaitForNode("m_adArt");
-        Shot(probe, language, "house-advert");
+        probe.SaveShot(language, "house-advert");
         probe.Click("m_adCloseBtn");
         probe.WaitFor(s => Shown(s, "m_adArt") is null && Shown(s, "m_indecator") is null && Shown(s, "m_cristalBtnAdd") is not null, "the advert closed");
         Assert.Equal("\u00D7 1550", Counter(probe.Read()!));
@@ -71,7 +71,7 @@ public sealed class RewardWindowTests : IDisposable
         probe.WaitFor(s => Shown(s, "closeWaitBtn") is not null
             && s.Nodes.Any(n => n.Visible && n.Path.Contains("m_obj_cristalBuyPanel/", StringComparison.Ordinal) && n.Name == "m_timeText"
                                 && System.Text.RegularExpressions.Regex.IsMatch(n.Text ?? "", @"^11:5\d:\d\d$")), "the wait of nearly twelve hours");
-        Shot(probe, language, "crystal-wait");
+        probe.SaveShot(language, "crystal-wait");
         probe.Click("closeWaitBtn");
 
         // Taps on the doll bring a level-1 box into slot 3; merged onto slot 0 it brings a balloon.
@@ -81,56 +81,16 @@ public sealed class RewardWindowTests : IDisposable
             Thread.Sleep(120);
         }
         var four = probe.WaitFor(s => Box(s, 3)?.Picture == "box/1", "a box in slot 3");
-        Drag(four, Box(four, 3)!, Box(four, 0)!);
+        probe.Drag(four, Box(four, 3)!, Box(four, 0)!);
         var balloon = probe.WaitFor(s => Shown(s, "m_obj_fuusennBtn1") is not null, "a balloon");
         string level = Shown(balloon, "m_obj_fuusennBtn1")!.Picture!["fuusenn/".Length..];
         Thread.Sleep(2600); // it rises into place
-        Shot(probe, language, "balloon");
+        probe.SaveShot(language, "balloon");
         probe.Click("m_obj_fuusennBtn1");
         probe.WaitForNode("m_adArt");
         probe.WaitFor(s => Shown(s, "m_adArt") is null && Shown(s, "m_indecator") is null, "the balloon's advert watched", 20_000);
         probe.WaitFor(s => Enumerable.Range(0, 10).Any(i => Box(s, i)?.Picture == "box/" + level), $"the balloon's box of level {level}");
         Assert.Equal(0, game.Terminate());
-    }
-
-    private void Fixture(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pimsywick.Tools.dll"));
-        start.ArgumentList.Add("board-fixture");
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var tool = Process.Start(start)!;
-        string error = tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, error);
-    }
-
-    private void Shot(ScreenProbe probe, int language, string name)
-    {
-        if (Environment.GetEnvironmentVariable("PIMSYWICK_SHOTS") is not { Length: > 0 } folder) return;
-        Thread.Sleep(400); // let the frame with the panel reach the screen
-        var w = probe.Read()!.Window;
-        Directory.CreateDirectory(folder);
-        display.Run("import", "-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", Path.Combine(folder, $"{name}-{language}.png"));
-    }
-
-    // Relative steps: absolute moves under a held button do not reach the window under Xvfb.
-    private void Drag(ProbeSnapshot reading, ProbeNode from, ProbeNode to)
-    {
-        var window = reading.Window;
-        display.Run("xdotool", "mousemove", $"{window.X + from.Centre.X}", $"{window.Y + from.Centre.Y}");
-        Thread.Sleep(150);
-        display.Run("xdotool", "mousedown", "1");
-        Thread.Sleep(150);
-        const int steps = 8;
-        int dx = to.Centre.X - from.Centre.X, dy = to.Centre.Y - from.Centre.Y;
-        for (var i = 1; i <= steps; i++)
-        {
-            display.Run("xdotool", "mousemove_relative", "--", $"{dx * i / steps - dx * (i - 1) / steps}", $"{dy * i / steps - dy * (i - 1) / steps}");
-            Thread.Sleep(50);
-        }
-        Thread.Sleep(150);
-        display.Run("xdotool", "mouseup", "1");
     }
 
     public void Dispose()

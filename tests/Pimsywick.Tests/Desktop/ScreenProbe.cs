@@ -69,4 +69,36 @@ public sealed class ScreenProbe(XvfbDisplay display, string file)
 
     /// <summary>Waits for a shown node of that name and clicks its centre.</summary>
     public void Click(string name) => Click(WaitForNode(name));
+
+    /// <summary>
+    /// Drags with the left button from one node's centre to another's in small relative steps (absolute moves under
+    /// a held button do not reach the window under Xvfb).
+    /// </summary>
+    public void Drag(ProbeSnapshot reading, ProbeNode from, ProbeNode to)
+    {
+        var window = reading.Window;
+        display.Run("xdotool", "mousemove", $"{window.X + from.Centre.X}", $"{window.Y + from.Centre.Y}");
+        Thread.Sleep(150);
+        display.Run("xdotool", "mousedown", "1");
+        Thread.Sleep(150);
+        const int steps = 8;
+        int dx = to.Centre.X - from.Centre.X, dy = to.Centre.Y - from.Centre.Y;
+        for (var i = 1; i <= steps; i++)
+        {
+            display.Run("xdotool", "mousemove_relative", "--", $"{dx * i / steps - dx * (i - 1) / steps}", $"{dy * i / steps - dy * (i - 1) / steps}");
+            Thread.Sleep(50);
+        }
+        Thread.Sleep(150);
+        display.Run("xdotool", "mouseup", "1");
+    }
+
+    /// <summary>Saves the window as NAME-LANGUAGE.png into the folder PIMSYWICK_SHOTS names; nothing when it is unset.</summary>
+    public void SaveShot(int language, string name)
+    {
+        if (Environment.GetEnvironmentVariable("PIMSYWICK_SHOTS") is not { Length: > 0 } folder) return;
+        Thread.Sleep(400); // let the frame with the panel reach the screen
+        var w = Read()!.Window;
+        Directory.CreateDirectory(folder);
+        display.Run("import", "-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", Path.Combine(folder, $"{name}-{language}.png"));
+    }
 }

@@ -31,7 +31,7 @@ public sealed class ShopWindowTests : IDisposable
     public void A_box_bought_and_a_hair_unlocked(int language)
     {
         string data = Path.Combine(root, "data"), config = Path.Combine(root, "config"), file = Path.Combine(root, "probe.json");
-        Fixture("--data-dir", data, "--config-dir", config, "--tables", "10", "--max-level", "9", "--language", $"{language}");
+        BoardFixture.Write("--data-dir", data, "--config-dir", config, "--tables", "10", "--max-level", "9", "--language", $"{language}");
         using var game = new WindowProcess(display, "Pimsywick.dll", "--data-dir", data, "--config-dir", config,
             "--server-url", server.Url("/doll/"), "--probe", file);
         var probe = new ScreenProbe(display, file);
@@ -51,7 +51,7 @@ public sealed class ShopWindowTests : IDisposable
         // Bought today: the shop shows the wait.
         probe.Click("m_boxBtn");
         probe.WaitFor(s => ShownAt(s, "pref_buyBoxItemPanel9/wait/m_resTimeText")?.Text is "24:00:00" or "23:59:59", "the wait for level 9");
-        Shot(probe, language, "box-shop");
+        probe.SaveShot(language, "box-shop");
         probe.Click("closeShopBtn");
         probe.WaitFor(s => Shown(s, "m_obj_boxBuyPane") is null, "the shop closed");
 
@@ -71,7 +71,7 @@ public sealed class ShopWindowTests : IDisposable
         string slot = locked!.Path[..locked.Path.LastIndexOf('/')];
         probe.Click(locked);
         probe.WaitFor(s => ShownAt(s, "m_obj_unLockItemPanel/card/m_okBtn") is not null, "the unlock offer");
-        Shot(probe, language, "item-unlock");
+        probe.SaveShot(language, "item-unlock");
         probe.Click(ShownAt(probe.Read()!, "m_obj_unLockItemPanel/card/m_okBtn")!);
         probe.WaitFor(s => Shown(s, "m_obj_unLockItemPanel") is null && Counter(s) == "\u00D7 1080"
             && !s.Nodes.Any(n => n.Visible && n.Path == slot + "/m_lockImg"), "the hair unlocked and paid for");
@@ -86,27 +86,6 @@ public sealed class ShopWindowTests : IDisposable
     {
         var (x, y) = over.Centre;
         display.Run("xdotool", "mousemove", $"{reading.Window.X + x}", $"{reading.Window.Y + y}", "click", "5");
-    }
-
-    private void Fixture(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pimsywick.Tools.dll"));
-        start.ArgumentList.Add("board-fixture");
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var tool = Process.Start(start)!;
-        string error = tool.StandardError.ReadToEnd();
-        tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, error);
-    }
-
-    private void Shot(ScreenProbe probe, int language, string name)
-    {
-        if (Environment.GetEnvironmentVariable("PIMSYWICK_SHOTS") is not { Length: > 0 } folder) return;
-        Thread.Sleep(400); // let the frame with the panel reach the screen
-        var w = probe.Read()!.Window;
-        Directory.CreateDirectory(folder);
-        display.Run("import", "-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", Path.Combine(folder, $"{name}-{language}.png"));
     }
 
     public void Dispose()
