@@ -4,8 +4,10 @@ namespace Pimsywick.Engine.Resources;
 
 /// <summary>
 /// Paints pictures of a <see cref="ResourceLibrary"/> on background threads, ahead of the frame that shows them.
-/// A path asked for twice is painted once; a painted picture waits here until it is taken (at most
-/// <see cref="MaxWaiting"/> of them; further requests are refused until some are taken). Thread-safe.
+/// A path asked for twice is painted once; a painted picture waits here until it is taken. At most
+/// <see cref="MaxWaiting"/> are kept: when full, the picture that has waited longest since it was painted is
+/// forgotten (a prefetched picture that is never shown must not hold its place for good); while every place is
+/// still being painted, further requests are refused. Thread-safe.
 /// </summary>
 public sealed class PicturePainter : IDisposable
 {
@@ -15,6 +17,7 @@ public sealed class PicturePainter : IDisposable
     private readonly Func<string, PixelImage?> draw;
     private readonly ConcurrentDictionary<string, Job> jobs = new(StringComparer.Ordinal);
     private readonly BlockingCollection<Job> queue = new();
+    private readonly ConcurrentQueue<Job> painted = new(); // in the order they were painted; taken ones are skipped
     private readonly List<Thread> workers = new();
     private long finished;
 
@@ -45,12 +48,21 @@ public sealed class PicturePainter : IDisposable
     public bool Request(string path)
     {
         if (jobs.ContainsKey(path)) return true;
-        if (jobs.Count >= MaxWaiting || queue.IsAddingCompleted) return false;
+        if (queue.IsAddingCompleted) return false;
+        if (jobs.Count >= MaxWaiting && !ForgetOldestPainted()) return false;
         var job = new Job(path);
         if (!jobs.TryAdd(path, job)) return true;
         try { queue.Add(job); }
         catch (InvalidOperationException) { jobs.TryRemove(path, out _); return false; } // disposed meanwhile
         return true;
+    }
+
+    // Drops the painted, not yet taken picture that has waited longest. False when every place is still painting.
+    private bool ForgetOldestPainted()
+    {
+        while (painted.TryDequeue(out var job))
+            if (jobs.TryRemove(new KeyValuePair<string, Job>(job.Path, job))) return true;
+        return false;
     }
 
     /// <summary>True when the path was asked for and is not taken yet (painted or not).</summary>
@@ -65,7 +77,7 @@ public sealed class PicturePainter : IDisposable
         image = null;
         if (!jobs.TryGetValue(path, out var job)) return false;
         if (!job.Done.Wait(wait)) return false;
-        jobs.TryRemove(path, out _);
+        jobs.TryRemove(new KeyValuePair<string, Job>(path, job));
         image = job.Image;
         job.Done.Dispose();
         return true;
@@ -79,6 +91,7 @@ public sealed class PicturePainter : IDisposable
             {
                 try { job.Image = draw(job.Path); }
                 catch { job.Image = null; } // the library reports its sources' failures itself
+                painted.Enqueue(job);
                 job.Done.Set();
                 Interlocked.Increment(ref finished);
             }

@@ -82,6 +82,21 @@ public sealed class PicturePainterTests
     }
 
     [Fact]
+    public void When_full_of_pictures_nobody_took_the_oldest_painted_one_gives_way()
+    {
+        var source = new CountingSource();
+        using var painter = new PicturePainter(p => source.Draw(p), 2);
+
+        for (int i = 0; i < PicturePainter.MaxWaiting; i++) Assert.True(painter.Request("pic/" + i));
+        Assert.True(SpinWait.SpinUntil(() => painter.Finished == PicturePainter.MaxWaiting, TimeSpan.FromSeconds(30)));
+
+        Assert.True(painter.Request("pic/one-more"));
+        Assert.True(painter.TryTake("pic/one-more", TimeSpan.FromSeconds(10), out var image));
+        Assert.NotNull(image);
+        Assert.Equal(PicturePainter.MaxWaiting - 1, Enumerable.Range(0, PicturePainter.MaxWaiting).Count(i => painter.IsRequested("pic/" + i)));
+    }
+
+    [Fact]
     public void Without_background_painting_a_prefetch_does_nothing()
     {
         var source = new CountingSource();
