@@ -80,6 +80,7 @@ public static class SelectItemScreenLayout
         var advertQuestion = KakuninnCristalAdLayout.Build(layer, controller.onCristalAdd);
         var boxShop = BoxBuyPaneLayout.Build(layer);
         var unlock = UnLockItemPanelLayout.Build(layer);
+        var settingsPanel = Settings.SettngPanelLayout.Build(layer);
         var overlay = TtrPanelLayout.Build(layer);
         var message = MessagePanelLayout.Build(layer);
         var busy = MainSkin.Picture(layer, "m_indecator", "ui/indicator", 0, 0, 160, 160, catchesPointer: true).Node;
@@ -127,7 +128,7 @@ public static class SelectItemScreenLayout
         controller.m_toBoardBtn = toBoard;
         controller.m_obj_zukanPanel = Later("m_obj_zukanPanel");
         controller.m_obj_prevewPanel = Later("m_obj_prevewPanel");
-        controller.m_obj_SettngPanel = Later("m_obj_SettngPanel");
+        controller.m_obj_SettngPanel = settingsPanel;
         controller.m_obj_cristalGetPanel = crystalGet;
         crystalGet.m_go_selectItem = controller;
         controller.m_obj_cristalBuyPanel = crystalWait;

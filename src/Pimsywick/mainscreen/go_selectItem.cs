@@ -35,7 +35,8 @@ public sealed partial class go_selectItem : Component
     /// <summary>The buttons that switch to dress-up mode and back to the board.</summary>
     public Node? m_toDressBtn, m_toBoardBtn;
     // Panels that come later have their places on the screen; until they exist their buttons open nothing.
-    public Node? m_obj_zukanPanel, m_obj_prevewPanel, m_obj_SettngPanel;
+    public Node? m_obj_zukanPanel, m_obj_prevewPanel;
+    public Settings.obj_SettngPanel m_obj_SettngPanel = null!;
     public obj_cristalGetPanel m_obj_cristalGetPanel = null!;
     public obj_cristalBuyPanel m_obj_cristalBuyPanel = null!;
     /// <summary>The question before the advert bonus.</summary>
@@ -153,7 +154,7 @@ public sealed partial class go_selectItem : Component
     /// <summary>The preview screen is not built yet: the button ends the tutorial's last step only once it opens something.</summary>
     public void onPreview() => util.showAppXLog("onPreview");
 
-    public void onSetting() => util.showAppXLog("onSetting");
+    public void onSetting() => m_obj_SettngPanel.showPanel();
 
     public void onText() => m_obj_reviewPanel.showKetteiPanel();
 
