@@ -56,9 +56,10 @@ internal static class BoardUiPainter
         c.DrawPath(gloss, gp);
     });
 
+    // A rosette whose petals stay inside the picture, so it shows round on any background.
     private static PixelImage LevelBadge() => ArtCanvas.Render(124, 124, c =>
     {
-        using var star = Ink.Flower(62, 62, 118, 8);
+        using var star = Ink.Flower(62, 62, 56, 8);
         Ink.Shape(c, star, Pink, 5, Plum, 0.2f);
         Ink.Circle(c, 62, 62, 38, Rose, 4, Palette.White);
     });
