@@ -14,10 +14,10 @@ public static class ZukanPanelLayout
 {
     public const string Name = "m_obj_zukanPanel";
     public const float CardWidth = 980, CardHeight = 1640, CardY = 10;
-    public const float TabPitch = 132, TabSize = 124, TabRow1Y = 545, TabRow2Y = 405;
+    public const float TabPitch = 126, TabSize = 116, TabRow1Y = 545, TabRow2Y = 410;
     public const float CellSize = 196, CellPitch = 208, PictureSize = 168, GridTopY = 130;
     public const float PageRowY = -690, ArrowX = 300;
-    public static readonly Color CountInk = new(0.45f, 0.3f, 0.55f);
+    public static readonly Color CountInk = new(0.45f, 0.3f, 0.55f), LevelInk = new(0.55f, 0.4f, 0.72f);
 
     public static string TabName(int boxLV) => "tab" + boxLV.ToString(CultureInfo.InvariantCulture);
     public static string CellName(int index) => "pref_zukanItemPanle" + index.ToString(CultureInfo.InvariantCulture);
@@ -35,7 +35,13 @@ public static class ZukanPanelLayout
         {
             int level = lv, column = (lv - 1) % 7;
             var tab = MainSkin.IconButton(tabs, TabName(lv), "ui/book/tab", (column - 3) * TabPitch, lv <= 7 ? TabRow1Y : TabRow2Y, TabSize, () => book.onSelectBox(level));
-            MainSkin.Picture(tab, "box", "box/" + lv.ToString(CultureInfo.InvariantCulture), 0, 6, 92, 92);
+            string number = lv.ToString(CultureInfo.InvariantCulture);
+            MainSkin.Picture(tab, "box", "box/" + number, -4, 8, 96, 96);
+            // the level in a badge large enough to read, over the box's own small tag
+            var badge = MainSkin.Picture(tab, "level", "ui/book/tabBadge", 34, -34, 50, 50).Node;
+            var label = MainSkin.Text(badge, "label", number, 0, 1, 46, 40, 30);
+            label.Color = Color.White;
+            label.Outline = LevelInk;
             var frame = MainSkin.Picture(tab, "m_sekectBoxLVWaku", "ui/book/tabFrame", 0, 0, TabSize + 16, TabSize + 16).Node;
             frame.SetActive(false);
             book.m_sekectBoxLVWakuarr[lv - 1] = frame;
