@@ -2,11 +2,13 @@ namespace Pimsywick.Engine.Resources;
 
 /// <summary>
 /// Pictures by resource path ("box/7"), asked of the sources in order (hand-made overrides first, then the
-/// procedural pack). Paths are normalised: forward slashes, no leading slash, no extension.
+/// procedural pack), then the engine's own widget pictures ("engine/…"), so a game can replace those too. Paths
+/// are normalised: forward slashes, no leading slash, no extension.
 /// </summary>
 public sealed class ResourceLibrary
 {
     private readonly List<IPictureSource> sources = new();
+    private static readonly IPictureSource[] builtIn = [new Widgets.ColorPickerPictures()];
 
     public ResourceLibrary(params IPictureSource[] pictureSources) => sources.AddRange(pictureSources);
 
@@ -28,6 +30,8 @@ public sealed class ResourceLibrary
         var p = Normalize(path);
         foreach (var source in sources)
             if (SafeHas(source, p)) return true;
+        foreach (var source in builtIn)
+            if (SafeHas(source, p)) return true;
         return false;
     }
 
@@ -36,18 +40,9 @@ public sealed class ResourceLibrary
     {
         var p = Normalize(path);
         foreach (var source in sources)
-        {
-            if (!SafeHas(source, p)) continue;
-            try
-            {
-                var image = source.Draw(p);
-                if (image is not null) return image;
-            }
-            catch (Exception e)
-            {
-                Log($"Picture '{p}' from {source.GetType().Name} failed: {e.Message}");
-            }
-        }
+            if (TryDraw(source, p) is { } image) return image;
+        foreach (var source in builtIn)
+            if (TryDraw(source, p) is { } image) return image;
         return null;
     }
 
@@ -75,6 +70,17 @@ public sealed class ResourceLibrary
 
     /// <inheritdoc cref="Prefetch(IEnumerable{string})"/>
     public void Prefetch(params string?[] paths) => Prefetch((IEnumerable<string?>)paths);
+
+    private PixelImage? TryDraw(IPictureSource source, string path)
+    {
+        if (!SafeHas(source, path)) return null;
+        try { return source.Draw(path); }
+        catch (Exception e)
+        {
+            Log($"Picture '{path}' from {source.GetType().Name} failed: {e.Message}");
+            return null;
+        }
+    }
 
     private static bool SafeHas(IPictureSource source, string path)
     {
