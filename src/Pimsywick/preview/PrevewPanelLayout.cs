@@ -18,6 +18,9 @@ public static class PrevewPanelLayout
 {
     public const string Name = "m_obj_prevewPanel";
 
+    /// <summary>The view's busy indicator; named apart from the main screen's, which tests find by name.</summary>
+    public const string IndecatorName = "m_prevewIndecator";
+
     /// <summary>The hint's animation: in, a gentle bob, out; it hides itself at the end.</summary>
     public const string HintState = "hint";
     public const float HintSeconds = 4.2f;
@@ -53,7 +56,7 @@ public static class PrevewPanelLayout
         view.m_closeEyesText = MainSkin.Text(eyes, "m_closeEyesText", "", 52, 6, 260, 96, 50);
         view.m_closeEyesText.Color = Color.White;
         view.m_closeEyesText.Outline = Screens.Start.StartSkin.ButtonInk;
-        MainSkin.IconButton(buttons, "m_cameraBtn", "ui/preview/camera", 120, -800, 190, view.onCamera);
+        MainSkin.IconButton(buttons, "m_shotBtn", "ui/preview/camera", 120, -800, 190, view.onCamera);
         MainSkin.IconButton(buttons, "m_reviewBtn", "ui/preview/store", 370, -800, 150, view.onReview);
 
         var hint = MainSkin.Picture(root, "m_obj_autoDelAnmn", "ui/preview/hint", 0, -520, 720, 230).Node;
@@ -64,7 +67,7 @@ public static class PrevewPanelLayout
             .Event(HintSeconds, obj_autoDelAnmn.EndEvent), isDefault: true);
         hint.SetActive(false);
 
-        view.m_indecator = MainSkin.Picture(root, "m_indecator", "ui/indicator", 0, 0, 160, 160).Node;
+        view.m_indecator = MainSkin.Picture(root, IndecatorName, "ui/indicator", 0, 0, 160, 160).Node;
         view.m_indecator.SetActive(false);
 
         root.SetActive(false);

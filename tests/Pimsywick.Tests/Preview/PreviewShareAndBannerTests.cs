@@ -83,7 +83,7 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
             };
             OpenView();
             Assert.True(WaitFor(() => BannerShown));
-            Press("m_cameraBtn");
+            Press("m_shotBtn");
             Assert.True(Host.StepUntil(() => Host.IsVisible(MessagePanelLayout.Name), 30));
 
             Assert.Equal([(false, false, false)], inPicture);
@@ -109,7 +109,7 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
         {
             EnterMainScreen();
             OpenView();
-            Press("m_cameraBtn");
+            Press("m_shotBtn");
             Host.Step(60 * 2);
             Assert.True(View.IsSharing);
             Assert.True(View.m_indecator.ActiveSelf);
