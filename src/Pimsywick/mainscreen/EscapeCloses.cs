@@ -13,6 +13,12 @@ public static class EscapeCloses
         if (screen.Runtime?.TopPanel(p => p.Closable) is { } top) { top.Close(); return true; }
         if (screen.m_obj_errMsgPanel.Node.ActiveSelf) { screen.m_obj_errMsgPanel.hidePanel(); return true; }
         if (screen.m_obj_SettngPanel.Node.ActiveSelf) { screen.m_obj_SettngPanel.hidePanel(); return true; }
+        if (screen.m_obj_prevewPanel is { isShow: true } preview)
+        {
+            // Not while its screenshot is being taken, as its buttons are away then.
+            if (!preview.IsSharing) preview.hidePanel();
+            return true;
+        }
         if (screen.m_obj_cristalGetPanel.Node.ActiveSelf)
         {
             // Only once its close button is offered, as a tap could.
