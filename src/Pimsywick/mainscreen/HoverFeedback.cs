@@ -6,7 +6,7 @@ namespace Pimsywick.MainScreen;
 
 /// <summary>
 /// Desktop hover feedback: the button (or box tile) under the mouse pointer, when it can be pressed, grows a
-/// little while the pointer rests on it. Looks again only when the pointer has moved.
+/// little while the pointer rests on it; so does a node marked <see cref="HoverOnly"/>. Looks again only when the pointer has moved.
 /// </summary>
 public sealed class HoverFeedback : Component
 {
@@ -50,8 +50,11 @@ public sealed class HoverFeedback : Component
     private static Node? Pressable(Node? hit)
     {
         for (var n = hit; n is not null; n = n.Parent)
+        {
+            if (n.GetComponent<HoverOnly>() is not null) return n;
             if (n.GetComponent<Button>() is { } button)
                 return button.IsInteractable() && button.RaycastTarget && n.GetComponent<Panel>() is null ? n : null;
+        }
         return null;
     }
 }

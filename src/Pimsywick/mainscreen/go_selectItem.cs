@@ -2,6 +2,7 @@
 using System.Globalization;
 using Pimsywick.Ads;
 using Pimsywick.Board;
+using Pimsywick.Book;
 using Pimsywick.Doll;
 using Pimsywick.DressUp;
 using Pimsywick.Engine.Core;
@@ -35,7 +36,8 @@ public sealed partial class go_selectItem : Component
     /// <summary>The buttons that switch to dress-up mode and back to the board.</summary>
     public Node? m_toDressBtn, m_toBoardBtn;
     // Panels that come later have their places on the screen; until they exist their buttons open nothing.
-    public Node? m_obj_zukanPanel, m_obj_prevewPanel, m_obj_SettngPanel;
+    public Node? m_obj_prevewPanel, m_obj_SettngPanel;
+    public obj_zukanPanel m_obj_zukanPanel = null!;
     public obj_cristalGetPanel m_obj_cristalGetPanel = null!;
     public obj_cristalBuyPanel m_obj_cristalBuyPanel = null!;
     /// <summary>The question before the advert bonus.</summary>
@@ -148,7 +150,7 @@ public sealed partial class go_selectItem : Component
     }
 
 
-    public void onZukan() => util.showAppXLog("onZukan");
+    public void onZukan() => m_obj_zukanPanel.showPanel();
 
     /// <summary>The preview screen is not built yet: the button ends the tutorial's last step only once it opens something.</summary>
     public void onPreview() => util.showAppXLog("onPreview");

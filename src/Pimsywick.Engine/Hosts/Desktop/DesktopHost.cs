@@ -50,6 +50,7 @@ public sealed class DesktopHost : Game
     private Node? drawnRoot;
     private StreamWriter? frameLog;
     private double frameStartMs;
+    private long frameStartBytes;
     private bool frameDrawn;
     private bool redraw = true;
     private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
@@ -168,6 +169,7 @@ public sealed class DesktopHost : Game
             if (tickPending) Runtime.EndFrame();
             tickPending = false;
             frameStartMs = pace.Elapsed.TotalMilliseconds;
+            frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
             frameDrawn = false;
             Runtime.NotifyPause(sdl.IsMinimized(Window.Handle));
             UpdateViewport();
@@ -202,9 +204,14 @@ public sealed class DesktopHost : Game
         return false;
     }
 
-    // One line per frame, once it is over (presented, if it was drawn).
-    private void LogFrame() => frameLog?.WriteLine(FormattableString.Invariant(
-        $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)}"));
+    // One line per frame, once it is over (presented, if it was drawn), with the bytes the main thread allocated.
+    private void LogFrame()
+    {
+        if (frameLog is null) return;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
+        frameLog.WriteLine(FormattableString.Invariant(
+            $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)} alloc {allocated}"));
+    }
 
     // MonoGame waits for its next fixed step by spinning through the last two milliseconds of each one; sleeping
     // until the step is due instead leaves the core idle. The steps lie on a steady grid, so the sleeps (which

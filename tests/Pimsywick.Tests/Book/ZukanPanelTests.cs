@@ -1,0 +1,188 @@
+using Pimsywick.Book;
+using Pimsywick.Engine.Input;
+using Pimsywick.MainScreen;
+using Pimsywick.Tests.MainScreen;
+using Pimsywick.Tests.Support;
+
+namespace Pimsywick.Tests.Book;
+
+/// <summary>
+/// The collection book on the main screen, driven by taps and wheel steps through the pointer queue: pages of
+/// sixteen with their arrows, owned pictures and placeholders, the counts of every level, the level and page kept
+/// while closed, and no file touched.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ZukanPanelTests : MainScreenTest
+{
+    private const string Book = ZukanPanelLayout.Name;
+    private const string Card = Book + "/card";
+
+    public ZukanPanelTests() => StoreTutorialStep(99999);
+
+    private static string Cell(int i) => Card + "/grid/" + ZukanPanelLayout.CellName(i);
+    private static string Tab(int lv) => Card + "/tabs/" + ZukanPanelLayout.TabName(lv);
+
+    private string Page => Host.LabelText(Card + "/page/m_pabeText");
+    private string Count => Host.LabelText(Card + "/count/m_getItemCntText");
+    private int[] ShownCells => Enumerable.Range(0, 16).Where(i => Host.IsVisible(Cell(i))).ToArray();
+    private string Arrows => (Host.IsVisible(Card + "/m_leftBtn") ? "<" : "-") + (Host.IsVisible(Card + "/m_rightBtn") ? ">" : "-");
+    /// <summary>The levels whose tab is framed, as "5" or "1 13".</summary>
+    private string FramedTabs => string.Join(" ", Enumerable.Range(1, 14).Where(lv => Host.IsVisible(Tab(lv) + "/m_sekectBoxLVWaku")));
+    private string Picture(int i) => Host.Sprite(Cell(i) + "/m_itemImage")!;
+
+    private void OpenBook()
+    {
+        Host.Tap("m_zukanBtn");
+        Host.Step();
+        Assert.True(Host.IsVisible(Book));
+    }
+
+    private void TurnTo(int lv, int page)
+    {
+        Host.Tap(Tab(lv));
+        for (int p = 1; p < page; p++) Host.Tap(Card + "/m_rightBtn");
+        Host.Step();
+    }
+
+    private void Wheel(float steps)
+    {
+        Host.Scroll(Card + "/grid", steps);
+        Host.Step();
+    }
+
+    /// <summary>Owns the entries of a level and brings the counts up to date, as opening its boxes would.</summary>
+    private static void Own(IEnumerable<BoxLVItem> entries)
+    {
+        foreach (var entry in entries)
+        {
+            Assert.True(util_SaveData.addItemData(entry.itemType, entry.itemID).ret);
+            BoxItemTable.addBoxItem(entry);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1, 16, "->")]
+    [InlineData(1, 2, 16, "<>")]
+    [InlineData(1, 3, 4, "<-")]
+    [InlineData(8, 3, 1, "<-")]
+    [InlineData(13, 1, 16, "->")]
+    [InlineData(13, 2, 4, "<-")]
+    [InlineData(14, 2, 5, "<-")]
+    public void A_page_shows_its_share_of_the_level_and_the_arrows_that_lead_on(int lv, int page, int cells, string arrows)
+    {
+        EnterMainScreen();
+        OpenBook();
+        TurnTo(lv, page);
+        Assert.Equal(page.ToString(), Page);
+        Assert.Equal(Enumerable.Range(0, cells), ShownCells);
+        Assert.Equal(arrows, Arrows);
+        Assert.Equal(lv.ToString(), FramedTabs);
+        // The last entry of the page is the level's entry of that place, in table order.
+        var entry = BoxItemTable.getMAXBoxLVItemArr(lv)![(page - 1) * 16 + cells - 1];
+        Assert.Equal(entry, Host.Find(Cell(cells - 1)).GetComponent<pref_zukanItemPanle>()!.m_BoxLVItem);
+    }
+
+    [Fact]
+    public void Every_level_counts_what_the_player_owns_against_its_whole_list()
+    {
+        EnterMainScreen();
+        OpenBook();
+        var counts = Enumerable.Range(1, 14).Select(lv => { Host.Tap(Tab(lv)); return Count; }).ToArray();
+        // A new player owns the first top (200000) and the first bottom (300000), both on level 1's first page.
+        Assert.Equal(["2/36", "0/28", "0/28", "0/29", "0/29", "0/30", "0/29", "0/33", "0/27", "0/30", "0/26", "0/30", "0/20", "0/21"], counts);
+
+        Host.Tap(Tab(1));
+        Host.Step();
+        var pictures = Enumerable.Range(0, 16).Select(Picture).ToArray();
+        Assert.Equal("doll/ClothesTopSq/200000", pictures[2]);
+        Assert.Equal("doll/ClothesBottomSq/300000", pictures[4]);
+        // the others are still to be found: placeholders, shown in their places all the same
+        Assert.All(pictures.Where((_, i) => i is not 2 and not 4), p => Assert.Equal(pref_zukanItemPanle.NoItemSprite, p));
+        Assert.Equal(Enumerable.Range(0, 16), ShownCells);
+    }
+
+    [Fact]
+    public void A_level_owned_whole_shows_every_picture_and_its_full_count()
+    {
+        EnterMainScreen();
+        Own(BoxItemTable.getMAXBoxLVItemArr(2)!);
+        OpenBook();
+        TurnTo(2, 1);
+        Assert.Equal("28/28", Count);
+        var seen = Enumerable.Range(0, 16).Select(Picture).ToList();
+        Host.Tap(Card + "/m_rightBtn");
+        seen.AddRange(ShownCells.Select(Picture));
+        Assert.Equal(28, seen.Count);
+        Assert.Contains("doll/backSq/3010000", seen);
+        Assert.DoesNotContain(pref_zukanItemPanle.NoItemSprite, seen);
+        // every square picture the book asks for is one the art pack draws
+        Assert.All(seen, p => Assert.Contains(p, Pimsywick.Art.ArtCatalog.Paths));
+    }
+
+    [Fact]
+    public void The_book_reopens_where_it_was_left_and_a_tab_starts_at_its_first_page()
+    {
+        EnterMainScreen();
+        var files = FolderSnapshot.Take(Platform.DataFolder);
+        OpenBook();
+        Assert.Equal(("1", "2/36", "1"), (Page, Count, FramedTabs));
+        TurnTo(13, 2);
+
+        Host.Runtime.EnqueueKey(GameKey.Escape);
+        Host.Step();
+        Assert.False(Host.IsVisible(Book));
+        Assert.True(Main.isMPanelOpen);
+
+        // Found while the book was closed: reopened, the book shows it.
+        Own([BoxItemTable.getMAXBoxLVItemArr(13)![17]]);
+        OpenBook();
+        Assert.Equal(("2", "1/20", "13", "<-"), (Page, Count, FramedTabs, Arrows));
+        Assert.Equal([0, 1, 2, 3], ShownCells);
+        Assert.Equal("doll/ClothesAllSq/112012", Picture(1));
+
+        Host.Tap(Tab(5));
+        Assert.Equal(("1", "0/29", "5", "->"), (Page, Count, FramedTabs, Arrows));
+        Host.Tap(Card + "/closeZukanBtn");
+        Host.Step();
+        Assert.False(Host.IsVisible(Book));
+        OpenBook();
+        Assert.Equal(("1", "0/29"), (Page, Count));
+
+        // Looking changes nothing: only the grant above wrote a file.
+        var after = FolderSnapshot.Take(Platform.DataFolder);
+        Assert.Equal(files.Keys.Order(), after.Keys.Order());
+        Assert.Equal([util_SaveData.getItemDataBaseObj(util_PrefData.SELECT_MODE_clothes)!.getFileName()], after.Where(f => !f.Value.bytes.AsSpan().SequenceEqual(files[f.Key].bytes)).Select(f => f.Key));
+    }
+
+    [Theory]
+    [InlineData(1, new float[] { -1, -1 }, "3")]
+    [InlineData(1, new float[] { -1, -1, -1, -1 }, "3")]
+    [InlineData(1, new float[] { -1, -1, 1 }, "2")]
+    [InlineData(1, new float[] { 1, 1 }, "1")]
+    [InlineData(13, new float[] { -1, -1, 1, -1 }, "2")]
+    [InlineData(11, new float[] { -2 }, "2")]
+    public void The_wheel_turns_the_pages_within_the_level(int lv, float[] steps, string page)
+    {
+        EnterMainScreen();
+        OpenBook();
+        TurnTo(lv, 1);
+        foreach (var s in steps) Wheel(s);
+        Assert.Equal(page, Page);
+        Assert.Equal(obj_zukanPanel.PageCount(BoxItemTable.getMAXBoxLVItemCntMAX(lv)) > int.Parse(page), Host.IsVisible(Card + "/m_rightBtn"));
+    }
+
+    [Fact]
+    public void The_pointer_resting_on_a_cell_or_a_tab_shows_it_can_be_looked_at()
+    {
+        EnterMainScreen();
+        OpenBook();
+        var hover = Host.Runtime.Root.GetComponent<HoverFeedback>()!;
+        foreach (var target in new[] { Cell(5), Tab(9), Card + "/m_rightBtn" })
+        {
+            Host.Runtime.Pointer.Hover(Host.Find(target).WorldPosition);
+            Host.Step();
+            Assert.Same(Host.Find(target), hover.Hovered);
+            Assert.Equal(HoverFeedback.Grow, Host.Find(target).LocalScale.X, 3);
+        }
+    }
+}
