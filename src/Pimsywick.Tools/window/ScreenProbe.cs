@@ -1,10 +1,10 @@
 using System.Text.Json;
 
-namespace Pimsywick.Tests.Desktop;
+namespace Pimsywick.Tools.Window;
 
 /// <summary>
 /// Reads the scene probe file a game window keeps (<c>--probe FILE</c>) and clicks what it names with xdotool, for
-/// real-window tests: wait until the screen shows something, then press on its centre. Every wait reads the file
+/// real-window tests and the tools that drive the game: wait until the screen shows something, then press on its centre. Every wait reads the file
 /// again until the condition holds, and fails with the last reading after the time limit.
 /// </summary>
 public sealed class ScreenProbe(XvfbDisplay display, string file)
@@ -32,7 +32,7 @@ public sealed class ScreenProbe(XvfbDisplay display, string file)
             last = Read() ?? last;
             if (last is not null && condition(last)) return last;
             if (DateTime.UtcNow > deadline)
-                throw new Xunit.Sdk.XunitException($"The screen never showed {what}. Last probe reading: " +
+                throw new TimeoutException($"The screen never showed {what}. Last probe reading: " +
                     (last is null ? "none" : $"screen {last.Screen}, nodes {string.Join(", ", last.Nodes.Select(n => n.Name))}"));
             Thread.Sleep(20);
         }
