@@ -21,8 +21,17 @@ public sealed class AnimationClip
     /// <summary>The clip's length: set explicitly, else the latest key or event.</summary>
     public float Length
     {
-        get => length ?? Math.Max(tracks.Count == 0 ? 0 : tracks.Max(t => t.Length), events.Count == 0 ? 0 : events.Max(e => e.Time));
+        get => length ?? LatestMoment();
         set => length = value;
+    }
+
+    // read every frame by a playing animator, so a plain loop rather than LINQ (which allocates)
+    private float LatestMoment()
+    {
+        var latest = 0f;
+        foreach (var track in tracks) latest = Math.Max(latest, track.Length);
+        foreach (var e in events) latest = Math.Max(latest, e.Time);
+        return latest;
     }
 
     public AnimationClip WithLength(float seconds) { length = seconds; return this; }

@@ -131,8 +131,10 @@ public sealed class Animator : Component
     private void Apply()
     {
         if (clip is null) return;
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
         {
+            var track = tracks[i];
             var target = track.Path.Length == 0 ? Node : Node.Find(track.Path);
             if (target is not null) track.Apply(target, time);
         }
@@ -141,8 +143,11 @@ public sealed class Animator : Component
     private void Fire(AnimationEvent e)
     {
         if (!handlers.TryGetValue(e.Function, out var list)) return;
-        foreach (var handler in list.ToArray())
+        // the handlers registered so far (On only adds, so the count is a snapshot without a copy)
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
         {
+            var handler = list[i];
             try { handler(); }
             catch (Exception ex) { GameRuntime.LogTo(Runtime, $"Animation event '{e.Function}' on '{Node.Name}' failed: {ex}"); }
         }

@@ -37,6 +37,7 @@ public sealed class GameRuntime
         Pointer = new PointerRouter(this);
         root = NewRoot();
         overlay = NewRoot("Overlay");
+        Layers = Array.AsReadOnly([root, overlay]); // made once per screen, so a frame's walk allocates nothing
         persistent = new Node("Persistent");
         persistent.SetRuntime(this);
         background = persistent.AddComponent<BackgroundTasks>();
@@ -100,14 +101,7 @@ public sealed class GameRuntime
     public string? CurrentScreen { get; private set; }
 
     /// <summary>The trees that are drawn and take input, bottom first: the screen's root, then the panels above it.</summary>
-    public IEnumerable<Node> Layers
-    {
-        get
-        {
-            yield return root;
-            yield return overlay;
-        }
-    }
+    public IReadOnlyList<Node> Layers { get; private set; }
 
     /// <summary>
     /// The layer above the screen that panels open on (<see cref="OpenPanel"/>): drawn over the screen, hit first,
@@ -214,7 +208,11 @@ public sealed class GameRuntime
         root.Size = overlay.Size = Scaler.CanvasSize;
         Pointer.DispatchQueued();
         DispatchKeys();
-        foreach (var component in ActiveComponents())
+        // a snapshot: what the updates add or remove takes effect on the next frame; the list is reused
+        var components = tickComponents;
+        components.Clear();
+        CollectActive(components);
+        foreach (var component in components)
         {
             if (!component.IsActive) continue;
             if (!component.started)
@@ -223,11 +221,16 @@ public sealed class GameRuntime
                 Guard(this, component, "Start", component.Start);
                 if (!component.IsActive) continue;
             }
-            Guard(this, component, "Update", component.Update);
+            // called directly rather than through Guard: a delegate per component per frame is garbage
+            try { component.Update(); }
+            catch (Exception e) { Log($"{component.GetType().Name}.Update on '{component.Node.Name}' failed: {e}"); }
         }
+        components.Clear();
         Tweens.Tick(DeltaTime);
         Coroutines.Tick();
     }
+
+    private readonly List<Component> tickComponents = new();
 
     /// <summary>Ends the frame: applies a pending screen change.</summary>
     public void EndFrame()
@@ -255,6 +258,7 @@ public sealed class GameRuntime
         overlay.Destroy();
         root = NewRoot();
         overlay = NewRoot("Overlay");
+        Layers = Array.AsReadOnly([root, overlay]);
         overlay.RefreshActive();
         CurrentScreen = name;
         LifecycleEnabled = false;
@@ -278,6 +282,12 @@ public sealed class GameRuntime
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
+        TellPause(paused);
+    }
+
+    // Apart from NotifyPause, which the host calls every frame: the closure here is made on entry to the method.
+    private void TellPause(bool paused)
+    {
         foreach (var component in ActiveComponents())
             Guard(this, component, "OnApplicationPause", () => component.OnApplicationPause(paused));
     }
@@ -286,18 +296,23 @@ public sealed class GameRuntime
     public List<Component> ActiveComponents()
     {
         var list = new List<Component>();
+        CollectActive(list);
+        return list;
+    }
+
+    private void CollectActive(List<Component> list)
+    {
         Collect(root, list);
         Collect(overlay, list);
         Collect(persistent, list);
-        return list;
     }
 
     private static void Collect(Node node, List<Component> list)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var c in node.Components)
+        foreach (var c in node.ComponentList)
             if (!c.IsDestroyed) list.Add(c);
-        foreach (var child in node.Children)
+        foreach (var child in node.ChildList)
             Collect(child, list);
     }
 
@@ -314,6 +329,13 @@ public sealed class GameRuntime
     internal static void Guard(GameRuntime? runtime, Component component, string hook, Action action)
     {
         try { action(); }
+        catch (Exception e) { LogTo(runtime, $"{component.GetType().Name}.{hook} on '{component.Node.Name}' failed: {e}"); }
+    }
+
+    /// <summary>As above, for a hook that showing or hiding runs often: a static lambda makes no garbage.</summary>
+    internal static void Guard(GameRuntime? runtime, Component component, string hook, Action<Component> action)
+    {
+        try { action(component); }
         catch (Exception e) { LogTo(runtime, $"{component.GetType().Name}.{hook} on '{component.Node.Name}' failed: {e}"); }
     }
 

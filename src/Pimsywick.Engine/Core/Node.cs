@@ -28,6 +28,10 @@ public sealed partial class Node
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
     public IReadOnlyList<Component> Components => components;
+
+    // The lists themselves, for the engine's per-frame walks: a foreach over them allocates no enumerator.
+    internal List<Node> ChildList => children;
+    internal List<Component> ComponentList => components;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The runtime whose screen this node is under, or null for a detached node.</summary>
@@ -197,13 +201,23 @@ public sealed partial class Node
     /// <summary>Finds a descendant by a slash-separated path of child names ("panel/okBtn").</summary>
     public Node? Find(string path)
     {
-        var node = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // walked segment by segment without splitting, since animation tracks look their targets up every frame
+        Node? node = this;
+        foreach (var range in path.AsSpan().Split('/'))
         {
-            node = node.children.FirstOrDefault(c => c.Name == part);
+            var part = path.AsSpan(range);
+            if (part.IsEmpty) continue;
+            node = node.ChildNamed(part);
             if (node is null) return null;
         }
         return node;
+    }
+
+    private Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var child in children)
+            if (name.SequenceEqual(child.Name)) return child;
+        return null;
     }
 
     /// <summary>The first descendant (depth first, in draw order) with the given name, or null.</summary>
@@ -254,21 +268,32 @@ public sealed partial class Node
         if (should == activeInHierarchy)
         {
             // Parents may have changed under us even if our own state did not.
-            foreach (var child in children.ToArray()) child.RefreshActive();
+            RefreshChildren();
             return;
         }
         activeInHierarchy = should;
         runtime?.MarkSceneChanged();
         if (should)
         {
-            foreach (var c in components.ToArray()) Enable(c);
-            foreach (var child in children.ToArray()) child.RefreshActive();
+            using (var snapshot = new Snapshot<Component>(components))
+                foreach (var c in snapshot.Items) Enable(c);
+            RefreshChildren();
         }
         else
         {
-            foreach (var child in children.ToArray()) child.RefreshActive();
-            foreach (var c in components.ToArray()) Disable(c);
+            RefreshChildren();
+            using var snapshot = new Snapshot<Component>(components);
+            foreach (var c in snapshot.Items) Disable(c);
         }
+    }
+
+    // Over a copy, since the hooks may add or remove children; a blink that shows and hides a branch several
+    // times a second should not make garbage each time, so the copy is a pooled array.
+    private void RefreshChildren()
+    {
+        if (children.Count == 0) return;
+        using var snapshot = new Snapshot<Node>(children);
+        foreach (var child in snapshot.Items) child.RefreshActive();
     }
 
     private void Enable(Component c)
@@ -280,14 +305,14 @@ public sealed partial class Node
             GameRuntime.Guard(runtime, c, "Awake", c.Awake);
             if (!activeInHierarchy || c.destroyed) return;
         }
-        GameRuntime.Guard(runtime, c, "OnEnable", c.OnEnable);
+        GameRuntime.Guard(runtime, c, "OnEnable", static c => c.OnEnable());
     }
 
     private void Disable(Component c)
     {
         if (!c.awoken || c.destroyed) return;
         runtime?.Coroutines.StopAll(c);
-        GameRuntime.Guard(runtime, c, "OnDisable", c.OnDisable);
+        GameRuntime.Guard(runtime, c, "OnDisable", static c => c.OnDisable());
     }
 
     // ---- components ------------------------------------------------------------------------------

@@ -53,7 +53,11 @@ public sealed class CoroutineScheduler
     {
         ticks++;
         var current = Frame;
-        foreach (var c in running.ToArray())
+        // a snapshot (reused): coroutines started by this pass first resume on the next one
+        var pass = ticking;
+        pass.Clear();
+        pass.AddRange(running);
+        foreach (var c in pass)
         {
             if (c.IsDone) continue;
             if (!c.Owner.IsActive) { c.Stop(); continue; }
@@ -62,8 +66,11 @@ public sealed class CoroutineScheduler
             if (IsWaiting(c)) continue;
             Step(c);
         }
+        pass.Clear();
         running.RemoveAll(c => c.IsDone);
     }
+
+    private readonly List<Coroutine> ticking = new();
 
     private bool IsWaiting(Coroutine c)
     {

@@ -56,9 +56,10 @@ internal static class BoardUiPainter
         c.DrawPath(gloss, gp);
     });
 
+    // A rosette whose petals stay inside the picture, so it shows round on any background.
     private static PixelImage LevelBadge() => ArtCanvas.Render(124, 124, c =>
     {
-        using var star = Ink.Flower(62, 62, 118, 8);
+        using var star = Ink.Flower(62, 62, 56, 8);
         Ink.Shape(c, star, Pink, 5, Plum, 0.2f);
         Ink.Circle(c, 62, 62, 38, Rose, 4, Palette.White);
     });
@@ -170,12 +171,13 @@ internal static class BoardUiPainter
                 Check(c, 540, 120);
                 Hand(c, 580, 160);
                 break;
-            case 5: // a new item
-                Box(c, 3, 230, 120, 0.8f);
-                Arrow(c, 320, 410, 120);
-                Ink.Glow(c, 540, 120, 90, Ink.Alpha(Palette.Gold, 0.6f));
-                IconPainter.Glyph(c, 200, 540, 120, 1.2f);
-                Sparkles(c, 650, 80);
+            case 5: // the new item: try it on (the item-get panel's dress-up button)
+                Ink.Glow(c, 230, 120, 90, Ink.Alpha(Palette.Gold, 0.6f));
+                IconPainter.Glyph(c, 200, 230, 120, 1.2f);
+                Sparkles(c, 300, 50);
+                Arrow(c, 390, 470, 130);
+                TryOn(c, 590, 120);
+                Hand(c, 630, 160);
                 break;
             case 6: // go to dress-up
                 IconPainter.Glyph(c, 200, 230, 120, 1.1f);
@@ -263,6 +265,14 @@ internal static class BoardUiPainter
         using var tick = new SKPath();
         tick.MoveTo(x - 30, y); tick.LineTo(x - 6, y + 24); tick.LineTo(x + 34, y - 20);
         Ink.Stroke(c, tick, Palette.White, 12);
+    }
+
+    // The mint pill with a dress on it, as the item-get panel's button that goes to dress-up.
+    private static void TryOn(SKCanvas c, float x, float y)
+    {
+        using var pill = Ink.RoundRect(x - 90, y - 44, 180, 88, 44);
+        Ink.Shape(c, pill, Mint, 5, Ink.Darker(Mint, 0.25f), 0.2f);
+        IconPainter.Glyph(c, 100, x, y - 2, 0.75f);
     }
 
     private static void Sparkles(SKCanvas c, float x, float y)

@@ -8,6 +8,9 @@ internal static class BoxPainter
 {
     public const int Size = 160;
 
+    /// <summary>The level tag's centre and radius in the box picture (pixels from its top-left corner, y down).</summary>
+    public const float TagX = 128, TagY = 132, TagRadius = 19;
+
     private static readonly uint[] Colours =
     [
         0xF3DDBE, 0xF7A8C4, 0xFFBE98, 0xFFE08A, 0xB5E6B5, 0x9EDCE6, 0xA8C8F5, 0xC4B5F5,
@@ -62,7 +65,7 @@ internal static class BoxPainter
             }
         }
         // level tag
-        using var tag = Ink.Ellipse(128, 132, 19, 19);
+        using var tag = Ink.Ellipse(TagX, TagY, TagRadius, TagRadius);
         Ink.Shape(c, tag, rich ? Palette.Gold : Palette.White, 3.5f, Ink.OutlineOf(body));
         ArtFonts.Text(c, level.ToString(), 128, 140, level >= 10 ? 20 : 23, Palette.Ink1);
     }

@@ -35,12 +35,33 @@ public sealed class obj_eyeeyelid : Component
         .On(nameof(onEyeOpenClose1), onEyeOpenClose1)
         .On(nameof(onEyeOpenClose2), onEyeOpenClose2);
 
+    // The stages' picture paths, made once: the blink loop sets a stage every few tenths of a second.
+    private static readonly string[] LidPaths = StagePaths(DollLayout.EyelidPrefix), LidSubPaths = StagePaths(DollLayout.EyelidSubPrefix);
+    private int eyelashItem = -1;
+    private readonly Dictionary<string, string> eyelashPaths = new(StringComparer.Ordinal);
+
+    private static string[] StagePaths(string prefix) =>
+        Enumerable.Range(0, 4).Select(stage => prefix + stage.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     private void setStage(bool closedLids, string suffix, int stage)
     {
         m_eyeeyelids2Obj?.SetActive(closedLids);
-        if (m_eyeLid != null) m_eyeLid.Sprite = DollLayout.EyelidPrefix + stage.ToString(CultureInfo.InvariantCulture);
-        if (m_eyeLidSub != null) m_eyeLidSub.Sprite = DollLayout.EyelidSubPrefix + stage.ToString(CultureInfo.InvariantCulture);
-        if (m_eyeEyelash != null) m_eyeEyelash.Sprite = EyelashPath(suffix);
+        if (m_eyeLid != null) m_eyeLid.Sprite = LidPaths[stage];
+        if (m_eyeLidSub != null) m_eyeLidSub.Sprite = LidSubPaths[stage];
+        if (m_eyeEyelash != null) m_eyeEyelash.Sprite = CachedEyelashPath(suffix);
+    }
+
+    // The worn eyelash's path for the stage, made again only when another eyelash is worn.
+    private string CachedEyelashPath(string suffix)
+    {
+        var item = util_SaveData.getSettingItemID(util_PrefData.SELECT_MODE_eyelash);
+        if (item != eyelashItem)
+        {
+            eyelashItem = item;
+            eyelashPaths.Clear();
+        }
+        if (!eyelashPaths.TryGetValue(suffix, out var path)) eyelashPaths[suffix] = path = EyelashPath(suffix);
+        return path;
     }
 
     /// <summary>The worn eyelash item's picture for a stage suffix.</summary>

@@ -13,7 +13,7 @@ namespace Pimsywick.MainScreen;
 /// The main screen "S_SelectItem": the player's background; the board doll (with its tap area) above the board in
 /// board mode, the dress-up doll above the selection panel's place in dress-up mode; the crystal counter and the
 /// top buttons; the mode buttons; and the panels, drawn in this order above everything: growth, open-box question,
-/// item-get, review, the crystal panels, box shop, item unlock, collection book, tutorial overlay, message, busy indicator — on the runtime's overlay layer.
+/// item-get, review, the crystal panels, box shop, item unlock, collection book, preview, tutorial overlay, message, busy indicator — on the runtime's overlay layer.
 /// </summary>
 public static class SelectItemScreenLayout
 {
@@ -82,6 +82,7 @@ public static class SelectItemScreenLayout
         var boxShop = BoxBuyPaneLayout.Build(layer);
         var unlock = UnLockItemPanelLayout.Build(layer);
         var zukan = ZukanPanelLayout.Build(layer, book, hover);
+        var preview = Preview.PrevewPanelLayout.Build(layer);
         var overlay = TtrPanelLayout.Build(layer);
         var message = MessagePanelLayout.Build(layer);
         var busy = MainSkin.Picture(layer, "m_indecator", "ui/indicator", 0, 0, 160, 160, catchesPointer: true).Node;
@@ -128,7 +129,8 @@ public static class SelectItemScreenLayout
         controller.m_toDressBtn = toDress;
         controller.m_toBoardBtn = toBoard;
         controller.m_obj_zukanPanel = zukan;
-        controller.m_obj_prevewPanel = Later("m_obj_prevewPanel");
+        controller.m_obj_prevewPanel = preview;
+        preview.m_obj_errMsgPanel = message;
         controller.m_obj_SettngPanel = Later("m_obj_SettngPanel");
         controller.m_obj_cristalGetPanel = crystalGet;
         crystalGet.m_go_selectItem = controller;

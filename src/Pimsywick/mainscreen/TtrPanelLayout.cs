@@ -14,8 +14,15 @@ public static class TtrPanelLayout
     public const float PictureWidth = 660, PictureHeight = 217;
     public const string HandBob = "bob";
 
-    // Board steps sit between the doll and the board; dress-up steps above the doll's head.
-    private static readonly float[] PictureY = [130, 130, 130, 640, 800, 240, 700, 700, 700];
+    // Board steps sit between the doll and the board (over the panel they speak of while one is open); dress-up
+    // steps stand smaller on the empty side beside the doll, clear of its face and of the buttons above.
+    private static readonly (float X, float Y, float Scale)[] Placement =
+    [
+        (0, 130, 1), (0, 130, 1), (0, 130, 1), (0, 640, 1), (0, 800, 1), (0, 240, 1),
+        (DressUpX, DressUpY, DressUpScale), (DressUpX, DressUpY, DressUpScale), (DressUpX, DressUpY, DressUpScale),
+    ];
+
+    private const float DressUpScale = 0.6f, DressUpX = 540 - PictureWidth * DressUpScale / 2 - 14, DressUpY = 200;
 
     public static obj_ttrPanel Build(Node parent)
     {
@@ -24,7 +31,9 @@ public static class TtrPanelLayout
         var pictures = new Node[9];
         for (int i = 0; i < 9; i++)
         {
-            var picture = root.CreateChild("m_ttrImg" + (i + 1), 0, PictureY[i], PictureWidth, PictureHeight);
+            var (x, y, scale) = Placement[i];
+            var picture = root.CreateChild("m_ttrImg" + (i + 1), x, y, PictureWidth, PictureHeight);
+            picture.LocalScale = new(scale, scale, 1);
             picture.AddComponent(new Image { Sprite = "ui/ttr/" + (i + 1), RaycastTarget = false });
             picture.SetActive(false);
             pictures[i] = picture;

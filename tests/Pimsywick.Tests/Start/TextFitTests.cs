@@ -3,7 +3,10 @@ using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.Start;
 
-/// <summary>Every label of the start-up screens fits its box, clear of its frame's border, in all four languages.</summary>
+/// <summary>
+/// Every label of the start-up screens fits its box, clear of its frame's border, with no word left alone on a line,
+/// in all four languages.
+/// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class TextFitTests : StartScreenTest
 {
@@ -11,7 +14,7 @@ public sealed class TextFitTests : StartScreenTest
 
     private void Check(List<string> problems, string where)
     {
-        problems.AddRange(fit.Problems(Host.Runtime).Select(p => $"{where}: {p}"));
+        problems.AddRange(fit.Problems(Host.Runtime).Concat(fit.LoneWords(Host.Runtime)).Select(p => $"{where}: {p}"));
     }
 
     [Theory]

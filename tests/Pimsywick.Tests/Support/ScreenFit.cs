@@ -51,6 +51,27 @@ public sealed class ScreenFit : IDisposable
         return problems;
     }
 
+    /// <summary>
+    /// A line per shown label whose wrapping leaves one word alone on the last line of a sentence that has several
+    /// ("… your" / "data."); a line break written in the text starts a new sentence.
+    /// </summary>
+    public List<string> LoneWords(GameRuntime runtime)
+    {
+        var problems = new List<string>();
+        foreach (var node in runtime.Layers.SelectMany(l => l.SelfAndDescendants()).Where(n => n.ActiveInHierarchy))
+        {
+            if (node.GetComponent<Label>() is not { Text.Length: > 0, Wrap: true } label) continue;
+            var block = layout.Layout(label, runtime.Scaler.ScaleFactor);
+            foreach (var sentence in label.Text.Split('\n'))
+            {
+                var lines = layout.Layout(sentence, block.PixelSize, block.BoxWidth, 0, true, false, label.Alignment).Lines;
+                if (sentence.Trim().Contains(' ') && lines.Count > 1 && !lines[^1].Text.Trim().Contains(' '))
+                    problems.Add($"{node.Path}: \"{lines[^1].Text.Trim()}\" stands alone on the last line of \"{sentence}\"");
+            }
+        }
+        return problems;
+    }
+
     private static Image? FrameAbove(Node node)
     {
         for (var n = node.Parent; n is not null; n = n.Parent)

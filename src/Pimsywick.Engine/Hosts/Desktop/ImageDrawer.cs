@@ -8,6 +8,8 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// <summary>Draws <see cref="Image"/>s: whole, fitted, filled in part, mirrored, or 9-sliced, tinted.</summary>
 internal sealed class ImageDrawer(TextureCache textures, SpriteTexture white) : IComponentDrawer
 {
+    private readonly List<SpritePlacement> slices = new(9);
+
     public void Draw(in DrawContext context, Component component)
     {
         var image = (Image)component;
@@ -22,7 +24,8 @@ internal sealed class ImageDrawer(TextureCache textures, SpriteTexture white) : 
         var frame = PixelFrame.Of(context.ToPixel);
         if (image.Fill == ImageFill.Sliced && !ReferenceEquals(sprite, white))
         {
-            foreach (var piece in SlicePlacement.Of(sprite.LogicalWidth, sprite.LogicalHeight, stored, context.Node.Size, image.Border, image.BorderScale))
+            SlicePlacement.Into(slices, sprite.LogicalWidth, sprite.LogicalHeight, stored, context.Node.Size, image.Border, image.BorderScale);
+            foreach (var piece in slices)
                 Draw(context.Batch, sprite.Texture, frame, piece, color, SpriteEffects.None);
             return;
         }

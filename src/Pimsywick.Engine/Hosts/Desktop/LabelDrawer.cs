@@ -43,8 +43,10 @@ internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
         var font = fonts.Fonts.GetFont(block.PixelSize);
         var outline = label.Outline is { } o ? SceneRenderer.Premultiplied(o, context.Alpha, context.Shade) : (Xna.Color?)null;
         var radius = MathF.Max(1f, block.PixelSize / 14f);
-        foreach (var line in block.Lines)
+        var lines = block.Lines;
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if (line.Text.Length == 0) continue;
             // origin is where the batch puts the node's centre, in the line's own (unrotated) coordinates
             var origin = new Xna.Vector2(-line.X, -line.Y);

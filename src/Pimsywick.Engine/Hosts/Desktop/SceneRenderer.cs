@@ -43,7 +43,7 @@ public sealed class SceneRenderer : IDisposable
     /// Draws the trees, first to last (the screen, then the overlay's panels over it), into the current viewport,
     /// which shows the whole canvas (pixelsPerUnit pixels a canvas unit).
     /// </summary>
-    public void Draw(IEnumerable<Node> layers, float pixelsPerUnit)
+    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit)
     {
         var viewport = batch.GraphicsDevice.Viewport;
         // canvas (origin centre, y up) → viewport pixels (origin top-left, y down)
@@ -52,7 +52,7 @@ public sealed class SceneRenderer : IDisposable
         Begin();
         try
         {
-            foreach (var root in layers) DrawNode(root, canvasToPixel, 1f, false);
+            for (var i = 0; i < layers.Count; i++) DrawNode(layers[i], canvasToPixel, 1f, false);
         }
         finally
         {
@@ -72,7 +72,7 @@ public sealed class SceneRenderer : IDisposable
         var toPixel = node.WorldMatrix * canvasToPixel;
         var outer = scissor;
         var clipped = false;
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
         {
             if (component is Button { IsPressed: true }) darken = true;
             if (component is IClipRegion { Clips: true } && !component.IsDestroyed) clipped = true;
@@ -89,13 +89,13 @@ public sealed class SceneRenderer : IDisposable
             if (scissor is not { } cut || node.Size == Num.Vector2.Zero || PixelBox(node, toPixel).Intersects(cut))
             {
                 var context = new DrawContext(batch, node, toPixel, alpha, darken ? PressedShade : 1f);
-                foreach (var component in node.Components)
+                foreach (var component in node.ComponentList)
                 {
                     if (component.IsDestroyed || !drawers.TryGetValue(component.GetType(), out var drawer)) continue;
                     drawer.Draw(context, component);
                 }
             }
-            foreach (var child in node.Children)
+            foreach (var child in node.ChildList)
                 DrawNode(child, canvasToPixel, alpha, darken);
         }
         finally

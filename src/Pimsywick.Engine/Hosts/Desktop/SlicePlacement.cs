@@ -14,6 +14,16 @@ public static class SlicePlacement
     public static List<SpritePlacement> Of(int logicalWidth, int logicalHeight, Xna.Rectangle stored, System.Numerics.Vector2 nodeSize,
         SliceBorder border, float borderScale)
     {
+        var pieces = new List<SpritePlacement>(9);
+        Into(pieces, logicalWidth, logicalHeight, stored, nodeSize, border, borderScale);
+        return pieces;
+    }
+
+    /// <summary>As <see cref="Of"/>, into a list the caller reuses (cleared first), so drawing a frame allocates nothing.</summary>
+    public static void Into(List<SpritePlacement> pieces, int logicalWidth, int logicalHeight, Xna.Rectangle stored,
+        System.Numerics.Vector2 nodeSize, SliceBorder border, float borderScale)
+    {
+        pieces.Clear();
         var (w, h) = nodeSize == System.Numerics.Vector2.Zero ? (logicalWidth, (float)logicalHeight) : (nodeSize.X, nodeSize.Y);
         var left = Math.Clamp(border.Left, 0, logicalWidth);
         var right = Math.Clamp(border.Right, 0, logicalWidth - left);
@@ -23,11 +33,10 @@ public static class SlicePlacement
         var (dt, db) = Fit(top * borderScale, bottom * borderScale, h);
 
         // column and row edges: in the picture (pixels) and on the node (units from its left / top edge, y down)
-        int[] sx = [0, left, logicalWidth - right, logicalWidth];
-        int[] sy = [0, top, logicalHeight - bottom, logicalHeight];
-        float[] dx = [0, dl, w - dr, w];
-        float[] dy = [0, dt, h - db, h];
-        var pieces = new List<SpritePlacement>(9);
+        Span<int> sx = [0, left, logicalWidth - right, logicalWidth];
+        Span<int> sy = [0, top, logicalHeight - bottom, logicalHeight];
+        Span<float> dx = [0, dl, w - dr, w];
+        Span<float> dy = [0, dt, h - db, h];
         for (var row = 0; row < 3; row++)
             for (var column = 0; column < 3; column++)
             {
@@ -43,7 +52,6 @@ public static class SlicePlacement
                 var source = new Xna.Rectangle(part.X - stored.X, part.Y - stored.Y, part.Width, part.Height);
                 pieces.Add(new SpritePlacement(source, new Xna.Vector2(-x / scale.X, -y / scale.Y), scale, false));
             }
-        return pieces;
     }
 
     // Both borders of an axis at their size, or shrunk in proportion when they would not fit the length.

@@ -59,23 +59,23 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>Asks the background painter for every picture the trees show that has no texture yet.</summary>
-    public void Prefetch(IEnumerable<Core.Node> layers)
+    public void Prefetch(IReadOnlyList<Core.Node> layers)
     {
         if (resources.Painter is not { } painter) return;
-        foreach (var layer in layers)
-            Request(layer, painter);
+        for (var i = 0; i < layers.Count; i++)
+            Request(layers[i], painter);
     }
 
     private void Request(Core.Node node, PicturePainter painter)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var component in node.Components)
+        foreach (var component in node.ComponentList)
             if (component is Widgets.Image { Sprite: { } sprite } && !component.IsDestroyed)
             {
                 var key = ResourceLibrary.Normalize(sprite);
                 if (!cache.Contains(key)) painter.Request(key);
             }
-        foreach (var child in node.Children) Request(child, painter);
+        foreach (var child in node.ChildList) Request(child, painter);
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ public static class ErrScreenLayout
         // Inside the card's stitched frame (±410 across, 280 above and 274 below its centre): the OK button at the
         // bottom and the message above it, each a few pixels clear of the frame.
         var card = StartSkin.MessageCard(root, "panel", 120, 640);
-        var message = StartSkin.Text(card, "m_expText", "", 0, 84, 788, 360, 48);
+        var message = StartSkin.Text(card, "m_expText", "", 0, 84, 788, 360, 44);
 
         var controller = root.AddComponent<go_Err>();
         controller.m_expText = message;

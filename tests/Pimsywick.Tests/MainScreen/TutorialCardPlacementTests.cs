@@ -1,0 +1,54 @@
+using System.Numerics;
+using Pimsywick.Doll;
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+using Pimsywick.MainScreen;
+using Pimsywick.Tests.Support;
+
+namespace Pimsywick.Tests.MainScreen;
+
+/// <summary>In dress-up mode the tutorial's card leaves the doll's face and every button of the screen in view.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class TutorialCardPlacementTests : MainScreenTest
+{
+    // The face on the doll's canvas, and how far above its top the fringe reaches.
+    private const float FaceLeft = 186, FaceRight = 454, FaceTop = 128, FaceBottom = 387, Fringe = 40;
+
+    private static (Vector2 Min, Vector2 Max) Rect(Node node)
+    {
+        var a = node.LocalToCanvas(-node.Size / 2);
+        var b = node.LocalToCanvas(node.Size / 2);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    [Theory]
+    [InlineData(800, 7)]
+    [InlineData(900, 8)]
+    [InlineData(1000, 9)]
+    public void A_dress_up_card_covers_neither_the_face_nor_a_button(int step, int picture)
+    {
+        StoreTutorialStep(step);
+        EnterMainScreen();
+        Main.onShowSeletPanel();
+        Main.m_cameraBtn.SetActive(true);
+        Host.Step();
+        var card = Host.Find("m_ttrImg" + picture);
+        Assert.True(card.ActiveInHierarchy);
+        var cardRect = Rect(card);
+
+        // The face and the hair just above it, on the doll's canvas (pixels from its top-left corner).
+        var doll = Main.m_pref_dollPanel.Node;
+        Vector2 OnDoll(float x, float y) => doll.LocalToCanvas(new Vector2(x - DollLayout.CanvasWidth / 2f, DollLayout.CanvasHeight / 2f - y));
+        var (a, b) = (OnDoll(FaceLeft, FaceTop - Fringe), OnDoll(FaceRight, FaceBottom));
+        var face = (Vector2.Min(a, b), Vector2.Max(a, b));
+        Assert.False(Overlap(cardRect, face), $"card {picture} at {cardRect} covers the doll's face at {face}");
+
+        var covered = Host.Runtime.Root.SelfAndDescendants()
+            .Where(n => n.ActiveInHierarchy && n.GetComponent<Button>() is not null && Overlap(cardRect, Rect(n)))
+            .Select(n => n.Path).ToArray();
+        Assert.True(covered.Length == 0, $"card {picture} covers {string.Join(", ", covered)}");
+    }
+}
