@@ -5,4 +5,7 @@ public enum GameKey
 {
     /// <summary>Esc on the desktop (a phone's back button): closes the top closable panel.</summary>
     Escape,
+
+    /// <summary>The arrow keys.</summary>
+    Left, Right, Up, Down,
 }

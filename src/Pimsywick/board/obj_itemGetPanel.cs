@@ -15,10 +15,6 @@ namespace Pimsywick.Board;
 public sealed class obj_itemGetPanel : Component
 {
     public const float BAR_SIZE_W = 400, BAR_SIZE_H = 60;
-    public const string ImageFileName = "image.png";
-
-    /// <summary>How long the share waits for the screenshot before it gives up and brings the buttons back.</summary>
-    public const float ShareWaitSeconds = 3f;
 
     public Node m_okBtn = null!;
     public Node m_backimg = null!;
@@ -145,19 +141,9 @@ public sealed class obj_itemGetPanel : Component
     {
         Node[] buttons = [m_okBtn, m_moveItemBtn, m_twtBtn];
         foreach (var button in buttons) button.SetActive(false);
-        var path = Path.Combine(Pimsywick.Engine.Platform.AppPlatform.Services.DataFolder, ImageFileName);
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { util.showAppXLog("share: " + e.Message); }
-        Runtime!.RequestCapture(ImageFileName);
-        double giveUp = Runtime.Time + ShareWaitSeconds;
-        while (!File.Exists(path) && Runtime.Time < giveUp) yield return null;
-
+        string? path = null;
+        yield return ScreenShot.Take(Runtime!, taken => path = taken);
         foreach (var button in buttons) button.SetActive(true);
-        string message;
-        if (!File.Exists(path)) message = TextManager.Get(TextManager.KEY.id_shareFailed);
-        else if (ShareSheet.Share(ShareSheet.Message, "", path, out var saved))
-            message = TextManager.Get(TextManager.KEY.id_shareSaved).Replace("{0}", saved, StringComparison.Ordinal);
-        else message = TextManager.Get(TextManager.KEY.id_shareFailed);
-        m_obj_errMsgPanel?.showPanel(message);
+        m_obj_errMsgPanel?.showPanel(ScreenShot.ShareAndTell(path));
     }
 }

@@ -12,6 +12,12 @@ public static class EscapeCloses
         // A panel opened on top of the screen's own (an advert) goes first.
         if (screen.Runtime?.TopPanel(p => p.Closable) is { } top) { top.Close(); return true; }
         if (screen.m_obj_errMsgPanel.Node.ActiveSelf) { screen.m_obj_errMsgPanel.hidePanel(); return true; }
+        if (screen.m_obj_prevewPanel is { isShow: true } preview)
+        {
+            // Not while its screenshot is being taken, as its buttons are away then.
+            if (!preview.IsSharing) preview.hidePanel();
+            return true;
+        }
         if (screen.m_obj_cristalGetPanel.Node.ActiveSelf)
         {
             // Only once its close button is offered, as a tap could.
@@ -21,6 +27,7 @@ public static class EscapeCloses
         if (screen.m_obj_cristalBuyPanel.Node.ActiveSelf) { screen.m_obj_cristalBuyPanel.hidePanel(); return true; }
         if (screen.m_obj_kakuninnCristalAd.Node.ActiveSelf) { screen.m_obj_kakuninnCristalAd.hidePanel(); return true; }
         if (board.m_obj_boxBuyPane is { } shop && shop.Node.ActiveSelf) { shop.hidePanel(); return true; }
+        if (screen.m_selectPanel.m_obj_colorPickPanel is { } pick && pick.Node.ActiveSelf) { pick.onClose(); return true; }
         if (screen.m_selectPanel.m_obj_unLockItemPanel is obj_unLockItemPanel unlock && unlock.Node.ActiveSelf) { unlock.hidePanel(); return true; }
         if (screen.m_obj_zukanPanel.Node.ActiveSelf) { screen.m_obj_zukanPanel.hidePanel(); return true; }
         if (screen.m_obj_reviewPanel.Node.ActiveSelf) { screen.m_obj_reviewPanel.onCancel(); return true; }

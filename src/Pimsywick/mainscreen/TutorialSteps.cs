@@ -17,13 +17,19 @@ public static class TutorialSteps
     /// <summary>
     /// Moves the tutorial from <paramref name="from"/> to <paramref name="to"/> when it stands at
     /// <paramref name="from"/>; false (and nothing changed) otherwise. The post runs in the background on the
-    /// owner's runtime, so leaving the screen does not drop it.
+    /// owner's runtime, so leaving the screen does not drop it. A step that cannot be stored is put back, nothing
+    /// is posted or shown, the game goes to the start screen and the answer is false.
     /// </summary>
     public static bool Advance(Component owner, int from, int to, obj_ttrPanel? overlay)
     {
         if (util_PrefData.g_ttrNo != from) return false;
         util_PrefData.g_ttrNo = to;
-        util_PrefData.setTtrNo(to);
+        if (!util_PrefData.setTtrNo(to))
+        {
+            util_PrefData.g_ttrNo = from;
+            owner.Runtime?.LoadScreen(Screens.Start.ScreenNames.S_Start);
+            return false;
+        }
         if (IsPosted(to)) owner.Runtime?.StartBackground(util_Net.PostTableCnt(to));
         overlay?.showPanel(to);
         return true;

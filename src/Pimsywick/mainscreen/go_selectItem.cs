@@ -36,8 +36,9 @@ public sealed partial class go_selectItem : Component
     /// <summary>The buttons that switch to dress-up mode and back to the board.</summary>
     public Node? m_toDressBtn, m_toBoardBtn;
     // Panels that come later have their places on the screen; until they exist their buttons open nothing.
-    public Node? m_obj_prevewPanel, m_obj_SettngPanel;
+    public Node? m_obj_SettngPanel;
     public obj_zukanPanel m_obj_zukanPanel = null!;
+    public Preview.obj_prevewPanel m_obj_prevewPanel = null!;
     public obj_cristalGetPanel m_obj_cristalGetPanel = null!;
     public obj_cristalBuyPanel m_obj_cristalBuyPanel = null!;
     /// <summary>The question before the advert bonus.</summary>
@@ -152,8 +153,15 @@ public sealed partial class go_selectItem : Component
 
     public void onZukan() => m_obj_zukanPanel.showPanel();
 
-    /// <summary>The preview screen is not built yet: the button ends the tutorial's last step only once it opens something.</summary>
-    public void onPreview() => util.showAppXLog("onPreview");
+    /// <summary>Opens the preview; opening it is the tutorial's last step, which brings the remaining buttons.</summary>
+    public void onPreview()
+    {
+        m_obj_prevewPanel.showPanel();
+        if (!TutorialSteps.Advance(this, 1000, TutorialSteps.Finished, m_obj_ttrPanel)) return;
+        m_settingBtn.SetActive(true);
+        m_zukanBtn.SetActive(true);
+        m_cristalBtn.SetActive(true);
+    }
 
     public void onSetting() => util.showAppXLog("onSetting");
 

@@ -76,11 +76,17 @@ public static class util_PrefData
     /// <summary>The stored tutorial step; 100 when never set.</summary>
     public static int getTtrNo() => prefs.GetInt(KEY_TTRNO, 100);
 
-    /// <summary>Stores the tutorial step and flushes the preference store at once.</summary>
-    public static void setTtrNo(int ttrNo)
+    /// <summary>
+    /// Stores the tutorial step and flushes the preference store at once. When the flush fails the stored step is
+    /// put back and the answer is false, so the store never holds a step its file lacks.
+    /// </summary>
+    public static bool setTtrNo(int ttrNo)
     {
+        int old = prefs.GetInt(KEY_TTRNO, 100);
         prefs.SetInt(KEY_TTRNO, ttrNo);
-        prefs.Flush();
+        if (prefs.Flush()) return true;
+        prefs.SetInt(KEY_TTRNO, old);
+        return false;
     }
 
     /// <summary>The image folder of a category under "doll/"; empty for colour-only and unknown codes.</summary>

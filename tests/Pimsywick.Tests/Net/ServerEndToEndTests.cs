@@ -57,9 +57,12 @@ public sealed class ServerEndToEndTests : MainScreenTest, IAsyncLifetime
         Assert.True(Host.StepUntil(() => ItemGet.m_moveItemBtn.ActiveInHierarchy, 120));
         Host.Tap(ItemGet.m_moveItemBtn);
         Assert.Equal(900, util_PrefData.g_ttrNo);
-        // The preview screen, which finishes the tutorial, is not on the main screen yet: its post goes directly.
-        Runner.Run(util_Net.PostTableCnt(TutorialSteps.Finished));
-        WaitFor(() => real.Events().Count == 5);
+        Host.Tap("m_selectItemBtn0");
+        Assert.Equal(1000, util_PrefData.g_ttrNo);
+        // Opening the preview finishes the tutorial.
+        Host.Tap(Main.m_cameraBtn);
+        Assert.Equal(TutorialSteps.Finished, util_PrefData.g_ttrNo);
+        WaitFor(() => { Host.Step(); return real.Events().Count == 5; });
 
         // Growth and step 400 are posted together, so they may land in either order.
         Assert.Equal([(uuid, 3, 0), (uuid, 3, 400), (uuid, 3, 500), (uuid, 3, 800), (uuid, 3, 99999)], real.Events().Order());
