@@ -10,11 +10,16 @@ require_packages xvfb xdotool xclip imagemagick libgl1 libgl1-mesa-dri libfontco
 
 dotnet build Pimsywick.slnx -nologo -clp:"ErrorsOnly;NoSummary" -v quiet
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# The test runs' temporary files (the tests' folders, the SDK's and the sound libraries' own) go into one folder,
+# removed at the end. Only the test runs get it, with no build node left running that would outlive the folder;
+# the server tests' PostgreSQL runs as another user and must reach into it.
+run_tmp=$(mktemp -d "${TMPDIR:-/tmp}/pimsywick-test-run.XXXXXX")
+chmod 755 "$run_tmp"
+trap 'rm -f "$log"; rm -rf "$run_tmp"' EXIT
 status=0
 set +e
 for project in tests/Pimsywick.Tests/Pimsywick.Tests.csproj tests/Pimsywick.Server.Tests/Pimsywick.Server.Tests.csproj; do
-    dotnet test "$project" --no-build -nologo 2>&1 | tee -a "$log"
+    TMPDIR="$run_tmp" MSBUILDDISABLENODEREUSE=1 dotnet test "$project" --no-build -nologo 2>&1 | tee -a "$log"
     [ "${PIPESTATUS[0]}" -ne 0 ] && status=1
 done
 set -e

@@ -1,10 +1,4 @@
 using System.CommandLine;
-using System.Diagnostics;
-using System.Globalization;
-using Pimsywick.Engine.Core;
-using Pimsywick.Engine.Hosts.Desktop;
-using Pimsywick.Engine.Platform;
-using Pimsywick.Screens.Start;
 
 namespace Pimsywick.Tools.Board;
 
@@ -38,61 +32,31 @@ public static class BoardBenchCommand
         return command;
     }
 
-    public static int Run(int width, int height)
-    {
-        var scratch = Path.Combine(Path.GetTempPath(), "pimsywick-board-bench-" + Environment.ProcessId);
-        try
-        {
-            var data = Path.Combine(scratch, "data");
-            var config = Path.Combine(scratch, "config");
-            if (BoardFixtureCommand.Run(data, config, "30", full: true, "99999", "1", "4", Console.Error) != 0) return 1;
-            return Show(width, height);
-        }
-        finally
-        {
-            try { Directory.Delete(scratch, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+    public static int Run(int width, int height) => ToolWindow.InScratchFolders(Name, (data, config) =>
+        BoardFixtureCommand.Run(data, config, "30", full: true, "99999", "1", "4", Console.Error) != 0 ? 1 : Show(width, height));
 
     private static int Show(int width, int height)
     {
         var runtime = GameSetup.NewRuntime();
         GameSetup.Configure(runtime);
         runtime.RegisterScreen(EmptyScreen, root => root.CreateChild("nothing"));
-        DesktopHost? host = null;
+        var window = new ToolWindow(Name);
         BoardBenchFigures? figures = null;
         runtime.Persistent.AddComponent(new BoardBenchDriver(f =>
         {
             figures = f;
-            host?.Quit();
+            window.Quit();
         }));
         runtime.Boot(EmptyScreen);
-        try
+        return window.Run(runtime, ToolWindow.Options("Pimsywick board bench", width, height), _ =>
         {
-            host = new DesktopHost(runtime, new DesktopHostOptions
-            {
-                WindowWidth = width,
-                WindowHeight = height,
-                Title = "Pimsywick board bench",
-                FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            });
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"{Name}: cannot open a window: {e.Message}");
-            return 1;
-        }
-        using (host)
-        {
-            host.Run();
             if (figures is null)
             {
                 Console.Error.WriteLine($"{Name}: the window closed before the bench ended");
                 return 1;
             }
             figures.Print(Console.Out);
-        }
-        return 0;
+            return 0;
+        });
     }
 }

@@ -1,10 +1,6 @@
 using System.CommandLine;
 using Pimsywick.Doll;
 using Pimsywick.Art;
-using Pimsywick.Engine.Core;
-using Pimsywick.Engine.Hosts.Desktop;
-using Pimsywick.Engine.Platform;
-using Pimsywick.Engine.Resources;
 
 namespace Pimsywick.Tools.Doll;
 
@@ -50,30 +46,17 @@ public static class DollViewCommand
         return command;
     }
 
-    public static int Run(int outfit, bool tour, string? capture, int width, int height, bool trim)
-    {
-        var scratch = Path.Combine(Path.GetTempPath(), "pimsywick-doll-view-" + Environment.ProcessId);
-        try
+    public static int Run(int outfit, bool tour, string? capture, int width, int height, bool trim) =>
+        ToolWindow.InScratchFolders("doll-view", (data, config) =>
         {
-            if (!AppFolders.TryCreate(GameSetup.Options.AppName, Path.Combine(scratch, "data"), Path.Combine(scratch, "config"), out var folders, out var error))
-            {
-                Console.Error.WriteLine($"doll-view: {error}");
-                return 1;
-            }
-            AppPlatform.Services = PlatformServices.CreateDesktop(folders);
+            if (!ToolWindow.InstallPlatform("doll-view", data, config)) return 1;
             if (!Wear(SampleOutfits.All[outfit].Look))
             {
                 Console.Error.WriteLine("doll-view: could not apply the outfit");
                 return 1;
             }
             return Show(tour, capture, width, height, trim);
-        }
-        finally
-        {
-            try { Directory.Delete(scratch, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+        });
 
     /// <summary>Puts a look into the store the way the selection panel and colour choice do.</summary>
     public static bool Wear(DollLook look)
@@ -94,42 +77,24 @@ public static class DollViewCommand
 
     private static int Show(bool tour, string? capture, int width, int height, bool trim)
     {
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         var runtime = GameSetup.NewRuntime();
         runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: runtime.Log));
-        DesktopHost? host = null;
+        var window = new ToolWindow("doll-view");
         string? summary = null;
         var driver = new DollViewDriver(capture, tour, line =>
         {
             summary = line;
-            host?.Quit();
+            window.Quit();
         });
         runtime.RegisterScreen(DollViewScreen.Name, root => DollViewScreen.Build(root, driver));
         runtime.Boot(DollViewScreen.Name);
-        try
+        var options = ToolWindow.Options("Pimsywick doll", width, height, capture == null ? null : Path.GetDirectoryName(capture), trim);
+        return window.Run(runtime, options, host =>
         {
-            host = new DesktopHost(runtime, new DesktopHostOptions
-            {
-                WindowWidth = width,
-                WindowHeight = height,
-                Title = "Pimsywick doll",
-                FontFiles = DesktopHostOptions.DefaultFontFiles(assets),
-                CaptureFolder = capture == null ? null : Path.GetDirectoryName(capture),
-                TrimTextures = trim,
-            });
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"doll-view: cannot open a window: {e.Message}");
-            return 1;
-        }
-        using (host)
-        {
-            host.Run();
             if (summary != null) Console.WriteLine(summary);
             Console.WriteLine($"texture-bytes {host.TextureBytes} peak {host.TexturePeakBytes}");
             if (capture != null) Console.WriteLine(File.Exists(capture) ? $"captured {capture}" : "capture missing");
-        }
-        return capture == null || File.Exists(capture) ? 0 : 1;
+            return capture == null || File.Exists(capture) ? 0 : 1;
+        });
     }
 }

@@ -2,8 +2,6 @@ using System.CommandLine;
 using System.Globalization;
 using Pimsywick.Art;
 using Pimsywick.DressUp;
-using Pimsywick.Engine.Hosts.Desktop;
-using Pimsywick.Engine.Platform;
 
 namespace Pimsywick.Tools.DressUp;
 
@@ -40,31 +38,17 @@ public static class DressUpTourCommand
         return command;
     }
 
-    public static int Run(int width, int height)
+    public static int Run(int width, int height) => ToolWindow.InScratchFolders(Name, (data, config) =>
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "pimsywick-dressup-tour-" + Environment.ProcessId);
-        try
+        if (!ToolWindow.InstallPlatform(Name, data, config)) return 1;
+        if (!util_SaveData.initData())
         {
-            if (!AppFolders.TryCreate(GameSetup.Options.AppName, Path.Combine(scratch, "data"), Path.Combine(scratch, "config"), out var folders, out var error))
-            {
-                Console.Error.WriteLine($"{Name}: {error}");
-                return 1;
-            }
-            AppPlatform.Services = PlatformServices.CreateDesktop(folders);
-            if (!util_SaveData.initData())
-            {
-                Console.Error.WriteLine($"{Name}: could not create the save files");
-                return 1;
-            }
-            OwnEverything();
-            return Show(width, height);
+            Console.Error.WriteLine($"{Name}: could not create the save files");
+            return 1;
         }
-        finally
-        {
-            try { Directory.Delete(scratch, recursive: true); }
-            catch (IOException) { }
-        }
-    }
+        OwnEverything();
+        return Show(width, height);
+    });
 
     // A player who has found every item: the most pages, the most thumbnails.
     private static void OwnEverything()
@@ -79,39 +63,23 @@ public static class DressUpTourCommand
         var runtime = GameSetup.NewRuntime();
         runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: runtime.Log));
         runtime.Resources.StartBackgroundPainting(DesktopStartup.PaintingThreads); // as the game paints
-        DesktopHost? host = null;
+        var window = new ToolWindow(Name);
         DressUpTourFigures? figures = null;
         runtime.RegisterScreen(Name, root =>
         {
             root.Runtime!.Scaler.MatchWidthOrHeight = 0;
             var panel = SelectPanelLayout.Build(root);
-            root.AddComponent(new DressUpTourDriver(panel, () => host?.PicturesPending == true, f =>
+            root.AddComponent(new DressUpTourDriver(panel, () => window.Host?.PicturesPending == true, f =>
             {
                 figures = f;
-                host?.Quit();
+                window.Quit();
             }));
             panel.showPanel();
             panel.m_pref_dollPanel.showImg();
         });
         runtime.Boot(Name);
-        try
+        return window.Run(runtime, ToolWindow.Options("Pimsywick dress-up tour", width, height), host =>
         {
-            host = new DesktopHost(runtime, new DesktopHostOptions
-            {
-                WindowWidth = width,
-                WindowHeight = height,
-                Title = "Pimsywick dress-up tour",
-                FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            });
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"{Name}: cannot open a window: {e.Message}");
-            return 1;
-        }
-        using (host)
-        {
-            host.Run();
             if (figures == null)
             {
                 Console.Error.WriteLine($"{Name}: the window closed before the tour ended");
@@ -126,7 +94,7 @@ public static class DressUpTourCommand
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first view / again (medians): {(cached > 0 ? first / cached : 0):0.00}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"resident-MiB first category {figures.ResidentBeforeBytes / 1048576.0:0.0}, after every category {figures.ResidentAfterBytes / 1048576.0:0.0}; texture-bytes {host.TextureBytes} peak {host.TexturePeakBytes}"));
-        }
-        return 0;
+            return 0;
+        });
     }
 }

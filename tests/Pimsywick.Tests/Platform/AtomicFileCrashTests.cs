@@ -65,6 +65,7 @@ public sealed class AtomicFileCrashTests : IDisposable
         start.ArgumentList.Add(mode);
         start.ArgumentList.Add(path);
         start.ArgumentList.Add(firstGeneration.ToString());
+        start.Environment["DOTNET_EnableDiagnostics"] = "0"; // a killed writer would leave its debugger pipes behind
         return Process.Start(start) ?? throw new InvalidOperationException("writer did not start");
     }
 }

@@ -55,9 +55,7 @@ public sealed class CommandLineTests
     [InlineData(0, "--version")]
     public async Task The_program_exits_with_two_on_bad_options(int exitCode, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Pimsywick.dll"));
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var start = DotnetProgram.StartInfo("Pimsywick.dll", args);
         start.Environment.Remove("DISPLAY"); // none of these may open a window
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -18,7 +18,8 @@ public sealed class TestPlatform : IDisposable
     public TestPlatform(int seed = 12345)
     {
         previous = AppPlatform.IsInstalled ? AppPlatform.Services : null;
-        Root = Path.Combine(Path.GetTempPath(), "pimsywick-tests", Guid.NewGuid().ToString("N"));
+        // A folder of its own directly in the temporary folder: nothing shared is left behind once it is removed.
+        Root = Directory.CreateTempSubdirectory("pimsywick-tests-").FullName;
         if (!AppFolders.TryCreate(Pimsywick.GameSetup.Options.AppName, Path.Combine(Root, "data"), Path.Combine(Root, "config"), out var folders, out var error))
             throw new InvalidOperationException(error);
         Folders = folders;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Pimsywick.Tests.Desktop;
+namespace Pimsywick.Tools.Window;
 
 /// <summary>
 /// A private X display for real-window tests: its own Xvfb on a free display number, stopped at the end.

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Pimsywick.Tests.Desktop;
+namespace Pimsywick.Tools.Window;
 
 /// <summary>One reading of the game's scene probe file (<c>--probe FILE</c>).</summary>
 public sealed record ProbeSnapshot(

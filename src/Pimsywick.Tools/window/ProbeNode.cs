@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Pimsywick.Tests.Desktop;
+namespace Pimsywick.Tools.Window;
 
 /// <summary>A node as the scene probe describes it; the rectangle is in window pixels, origin top-left.</summary>
 public sealed record ProbeNode(

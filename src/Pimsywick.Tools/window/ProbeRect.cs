@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Pimsywick.Tests.Desktop;
+namespace Pimsywick.Tools.Window;
 
 /// <summary>A rectangle of the scene probe, in pixels.</summary>
 public sealed record ProbeRect(

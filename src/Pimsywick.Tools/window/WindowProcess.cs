@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 
-namespace Pimsywick.Tests.Desktop;
+namespace Pimsywick.Tools.Window;
 
 /// <summary>
-/// A program from the test's output folder (the game or the window probe) run on a test display,
+/// A program from this program's output folder (the game, the window probe) run on an X display,
 /// its standard output collected line by line. Disposing kills it if it still runs.
 /// </summary>
 public sealed class WindowProcess : IDisposable
@@ -19,14 +19,8 @@ public sealed class WindowProcess : IDisposable
     /// <summary>As above, with environment variables set for the program (a home folder, say).</summary>
     public WindowProcess(XvfbDisplay display, IReadOnlyDictionary<string, string>? environment, string assembly, params string[] args)
     {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
-        foreach (var a in args) start.ArgumentList.Add(a);
+        var start = DotnetProgram.StartInfo(assembly, args);
+        start.WorkingDirectory = AppContext.BaseDirectory;
         start.Environment["DISPLAY"] = display.Name;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         process = Process.Start(start)!;
@@ -53,7 +47,7 @@ public sealed class WindowProcess : IDisposable
         {
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || !pending.TryTake(out var line, left))
-                throw new Xunit.Sdk.XunitException(
+                throw new TimeoutException(
                     $"Expected line not printed.\nstdout:\n{string.Join('\n', seen)}\nstderr:\n{ErrorOutput}");
             seen.Add(line);
             if (match(line)) return line;
@@ -71,7 +65,7 @@ public sealed class WindowProcess : IDisposable
 
     public int WaitForExit(int timeoutMs = 30_000)
     {
-        if (!process.WaitForExit(timeoutMs)) throw new Xunit.Sdk.XunitException($"The program did not exit.\nstderr:\n{ErrorOutput}");
+        if (!process.WaitForExit(timeoutMs)) throw new TimeoutException($"The program did not exit.\nstderr:\n{ErrorOutput}");
         process.WaitForExit(); // drains the output readers
         while (pending.TryTake(out var line)) seen.Add(line);
         return process.ExitCode;
