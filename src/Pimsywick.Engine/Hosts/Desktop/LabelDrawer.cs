@@ -12,7 +12,8 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// Draws labels as <see cref="LabelLayout"/> lays them out (the same layout a headless test measures), with an
 /// optional outline. A layout is kept per label until its text, size or rectangle changes. A node's own scale is
 /// laid out in steps of an eighth of an octave and the rest is scaled when drawn, so a label that pulses or
-/// grows is not laid out (and its glyphs rasterised) anew at every frame's size.
+/// grows is not laid out (and its glyphs rasterised) anew at every frame's size. An outlined label that keeps its
+/// look is drawn from one texture (<see cref="OutlinedTextCache"/>) instead of its text nine times.
 /// </summary>
 internal sealed class LabelDrawer(FontSet fonts, OutlinedTextCache? outlines = null) : IComponentDrawer
 {
