@@ -102,7 +102,7 @@ public sealed class ColorPicker : Component, IPointerDownHandler, IPointerUpHand
         picker.hueLayer = picker.square.AddComponent(new Image { DrawWithoutSprite = true });
         picker.square.CreateChild("white", 0, 0, side, side).AddComponent(new Image { Sprite = ColorPickerPictures.WhiteRamp, RaycastTarget = false });
         picker.square.CreateChild("black", 0, 0, side, side).AddComponent(new Image { Sprite = ColorPickerPictures.BlackRamp, RaycastTarget = false });
-        float ring = MathF.Max(40f, side * 0.1f);
+        float ring = MathF.Max(40f, side * 0.12f);
         picker.squareHover = Marker(picker.square, HoverName, ColorPickerPictures.Ring, ring, ring, 0.45f);
         picker.squareMarker = Marker(picker.square, MarkerName, ColorPickerPictures.Ring, ring, ring, 1f);
 

@@ -74,15 +74,18 @@ public sealed class ScreenProbe(XvfbDisplay display, string file)
     /// Drags with the left button from one node's centre to another's in small relative steps (absolute moves under
     /// a held button do not reach the window under Xvfb).
     /// </summary>
-    public void Drag(ProbeSnapshot reading, ProbeNode from, ProbeNode to)
+    public void Drag(ProbeSnapshot reading, ProbeNode from, ProbeNode to) => Drag(reading, from.Centre, to.Centre);
+
+    /// <summary>The same drag between two window pixels (origin top-left of the window).</summary>
+    public void Drag(ProbeSnapshot reading, (int X, int Y) from, (int X, int Y) to)
     {
         var window = reading.Window;
-        display.Run("xdotool", "mousemove", $"{window.X + from.Centre.X}", $"{window.Y + from.Centre.Y}");
+        display.Run("xdotool", "mousemove", $"{window.X + from.X}", $"{window.Y + from.Y}");
         Thread.Sleep(150);
         display.Run("xdotool", "mousedown", "1");
         Thread.Sleep(150);
         const int steps = 8;
-        int dx = to.Centre.X - from.Centre.X, dy = to.Centre.Y - from.Centre.Y;
+        int dx = to.X - from.X, dy = to.Y - from.Y;
         for (var i = 1; i <= steps; i++)
         {
             display.Run("xdotool", "mousemove_relative", "--", $"{dx * i / steps - dx * (i - 1) / steps}", $"{dy * i / steps - dy * (i - 1) / steps}");

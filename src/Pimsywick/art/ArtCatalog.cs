@@ -122,6 +122,7 @@ public static class ArtCatalog
         foreach (var (name, painter) in UiPainter.All) Add(name, painter);
         foreach (var (name, painter) in BoardUiPainter.All) Add(name, painter);
         foreach (var (name, painter) in DressUpUiPainter.All) Add(name, painter);
+        foreach (var (name, painter) in ColorPickPainter.All) Add(name, painter);
         foreach (var (name, painter) in AdvertPainter.All) Add(name, painter);
         foreach (var (name, painter) in CrystalPanelPainter.All) Add(name, painter);
         foreach (var (name, painter) in ShopPainter.All) Add(name, painter);

@@ -78,7 +78,7 @@ internal static class UiPainter
         c.DrawPath(glint, w);
     }
 
-    private static PixelImage Panel(int w, int h) => Panel(w, h, Ink.Rgb(0xFFFAF6), Ink.Rgb(0xF2C6D6));
+    internal static PixelImage Panel(int w, int h) => Panel(w, h, Ink.Rgb(0xFFFAF6), Ink.Rgb(0xF2C6D6));
 
     private static PixelImage Panel(int w, int h, SKColor fill, SKColor edge) => ArtCanvas.Render(w, h, c =>
     {

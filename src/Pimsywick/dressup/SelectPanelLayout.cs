@@ -12,7 +12,8 @@ namespace Pimsywick.DressUp;
 /// The dress-up panel over the whole screen: the chosen background, the dress-up doll standing in front of it,
 /// and below her a tray with two rows of category tabs (things to wear, then face and body), two rows of four
 /// item slots with page arrows at the sides, the remove button and the page number under them, and the colour
-/// area in place of the lower row. The panel is hidden until the main screen shows it.
+/// area (six preset colours and the picker button) in place of the lower row. The panel is hidden until the main
+/// screen shows it; the colour picker panel is the main screen's, on its overlay (<see cref="ColorPickPanelLayout"/>).
 /// </summary>
 public static class SelectPanelLayout
 {
@@ -91,9 +92,7 @@ public static class SelectPanelLayout
         panel.m_pageText = page.AddComponent(new Label { Color = StartSkin.Ink, FontSize = 52, Outline = Color.White });
         page.SetActive(false);
 
-        panel.m_colorPanel = root.CreateChild("m_colorPanel", 0, SlotRow2Y, 860, 200);
-        panel.m_colorPanel.AddComponent(new Image { Sprite = ColorTraySprite, RaycastTarget = false });
-        panel.m_colorPanel.SetActive(false);
+        BuildColorArea(root, panel);
 
         root.SetActive(false);
         return panel;
@@ -119,6 +118,21 @@ public static class SelectPanelLayout
                 if (Array.IndexOf(obj_selectPanel.BadgeModes, mode) >= 0) SetBadge(panel, mode, Badge(tab, mode));
             }
         }
+    }
+
+    public const float ColorPitch = 114, FirstColorX = -352, OpenPickX = 338, OpenPickSize = 136;
+    public const string OpenPickSprite = "ui/colorpick/open";
+
+    // The colour area in place of the lower row: six preset cups, then the button that opens the free picker.
+    private static void BuildColorArea(Node root, obj_selectPanel panel)
+    {
+        var area = root.CreateChild("m_colorPanel", 0, SlotRow2Y, 860, 200);
+        area.AddComponent(new Image { Sprite = ColorTraySprite, RaycastTarget = false });
+        for (int k = 0; k < obj_selectPanel.ColorBtnCount; k++)
+            panel.m_pref_colorBtnArray[k] = ColorBtnLayout.Build(area, k, FirstColorX + k * ColorPitch, 0);
+        ImageButton(area, "m_colorPickBtn", OpenPickSprite, OpenPickX, 0, OpenPickSize, OpenPickSize, panel.openColorPick);
+        area.SetActive(false);
+        panel.m_colorPanel = area;
     }
 
     /// <summary>The name of a category's tab node.</summary>

@@ -20,6 +20,8 @@ namespace Pimsywick.DressUp;
 public sealed class obj_selectPanel : Component, IScrollHandler
 {
     public const int SlotCount = 8;
+    /// <summary>Preset colours of a colourable part.</summary>
+    public const int ColorBtnCount = 6;
     /// <summary>The owned list never holds more than this many items.</summary>
     public const int MaxListCnt = 200;
 
@@ -27,17 +29,29 @@ public sealed class obj_selectPanel : Component, IScrollHandler
     public int m_nowPage = 1;
     public int m_activeItemCnt;
     public pref_selectItemBtn[] m_selectItemBtnArrayObj = new pref_selectItemBtn[SlotCount];
+    public pref_colorBtn[] m_pref_colorBtnArray = new pref_colorBtn[ColorBtnCount];
     public Node m_leftBtn = null!, m_rightBtn = null!;
     public Node m_delBtn = null!;
     public Image m_delBtnImg = null!;
     public Node m_colorPanel = null!;
     public pref_dollPanel m_pref_dollPanel = null!;
+    public obj_colorPickPanel? m_obj_colorPickPanel;
     public IUnLockItemPanel? m_obj_unLockItemPanel;
     public Image m_backImg = null!;
     public Node? m_itemClothesPanelNew, m_itemClothesTopNew, m_itemClothesbottomNew, m_itemShoesNew, m_itemSocksNew,
         m_itemRingPanelNew, m_itemRibbonPanelNew, m_itemItemNew, m_itemHairPanelNew, m_itemBackPanelNew, m_itemMeganePanelNew;
     public obj_ttrPanel? m_obj_ttrPanel;
     public Node? m_cameraBtn;
+
+    // The six preset colours (R, G, B) of each colourable part.
+    public readonly int[][] ARRAY_bodyColor = [[253, 235, 221], [252, 237, 237], [240, 216, 119], [213, 165, 138], [223, 181, 143], [134, 108, 73]];
+    public readonly int[][] ARRAY_eyeHole1Color = [[175, 137, 113], [103, 160, 101], [82, 115, 165], [232, 213, 228], [254, 191, 32], [220, 222, 188]];
+    public readonly int[][] ARRAY_eyeHole2Color = [[116, 83, 67], [69, 111, 66], [53, 74, 68], [172, 120, 160], [149, 98, 4], [117, 124, 54]];
+    public readonly int[][] ARRAY_eyelidColor = [[242, 212, 196], [63, 186, 154], [174, 80, 94], [173, 94, 162], [230, 60, 142], [64, 82, 161]];
+    public readonly int[][] ARRAY_eyelashColor = [[51, 51, 51], [128, 70, 80], [190, 40, 30], [87, 104, 49], [70, 100, 115], [77, 48, 82]];
+    public readonly int[][] ARRAY_cheekColor = [[242, 13, 36], [162, 33, 64], [235, 155, 110], [247, 155, 197], [149, 109, 43], [255, 153, 0]];
+    public readonly int[][] ARRAY_eyebrowsColor = [[100, 80, 80], [60, 60, 60], [155, 124, 98], [106, 81, 108], [139, 139, 139], [191, 151, 87]];
+    public readonly int[][] ARRAY_lipColor = [[250, 182, 209], [225, 23, 34], [181, 122, 116], [249, 192, 179], [213, 85, 168], [83, 29, 9]];
 
     /// <summary>The mark shown on the tab of the category on display, by category code.</summary>
     public Dictionary<int, Node> m_tabOnMarks = new();
@@ -155,6 +169,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         {
             // a colour-only part: no list
             m_delBtn.SetActive(false);
+            setColorItem();
             m_colorPanel.SetActive(true);
             m_emptyImg?.SetActive(false);
             showPageText(1, 1);
@@ -191,10 +206,68 @@ public sealed class obj_selectPanel : Component, IScrollHandler
             else
             {
                 m_delBtn.SetActive(false);
+                setColorItem();
                 m_colorPanel.SetActive(true);
             }
         }
         m_backImg.Sprite = "doll/back/" + util_SaveData.getSettingItemID(SELECT_MODE_back).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The preset table of a colourable part, or null for the other categories.</summary>
+    public int[][]? ColorTable(int mode) => mode switch
+    {
+        SELECT_MODE_body => ARRAY_bodyColor,
+        SELECT_MODE_eyeHole1 => ARRAY_eyeHole1Color,
+        SELECT_MODE_eyeHole2 => ARRAY_eyeHole2Color,
+        SELECT_MODE_eyelids => ARRAY_eyelidColor,
+        SELECT_MODE_eyelash => ARRAY_eyelashColor,
+        SELECT_MODE_cheek => ARRAY_cheekColor,
+        SELECT_MODE_eyebrows => ARRAY_eyebrowsColor,
+        SELECT_MODE_lip => ARRAY_lipColor,
+        _ => null,
+    };
+
+    /// <summary>Fills the six preset buttons with the current part's table; other categories leave them as they are.</summary>
+    public void setColorItem()
+    {
+        if (ColorTable(m_selectMode) is not { } table) return;
+        for (int k = 0; k < ColorBtnCount; k++)
+            m_pref_colorBtnArray[k]?.showBtn(table[k][0], table[k][1], table[k][2], this);
+        markColorChosen();
+    }
+
+    /// <summary>Opens the free picker on the current part's stored colour; other categories do nothing.</summary>
+    public void openColorPick()
+    {
+        if (ColorTable(m_selectMode) is null || m_obj_colorPickPanel is null) return;
+        if (ItemCategories.Find(m_selectMode)?.Colour?.Get() is not { } colour) return;
+        m_obj_colorPickPanel.openPanel(this, colour.R, colour.G, colour.B);
+    }
+
+    /// <summary>
+    /// Stores a colour for the current part, saves the doll settings and repaints the doll. A failed save keeps the
+    /// colour in memory and on screen; the next successful save of the settings writes it.
+    /// </summary>
+    public void doSelectColor(int colorR, int colorG, int colorB)
+    {
+        util_SaveData.setSettingColor(m_selectMode, colorR, colorG, colorB);
+        m_pref_dollPanel.setColor();
+        markColorChosen();
+    }
+
+    /// <summary>Shows a colour on the current part, in memory only, and repaints the doll.</summary>
+    public void doSelectColorNoSave(int colorR, int colorG, int colorB)
+    {
+        util_SaveData.setSettingColorSub(m_selectMode, colorR, colorG, colorB);
+        m_pref_dollPanel.setColor();
+        markColorChosen();
+    }
+
+    // The preset that is the part's colour wears its ring.
+    private void markColorChosen()
+    {
+        if (ItemCategories.Find(m_selectMode)?.Colour?.Get() is not { } colour) return;
+        foreach (var button in m_pref_colorBtnArray) button?.markChosen(colour.R, colour.G, colour.B);
     }
 
     /// <summary>Shows every tab badge as its category's new flag says.</summary>

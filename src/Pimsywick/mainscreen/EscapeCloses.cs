@@ -27,6 +27,7 @@ public static class EscapeCloses
         if (screen.m_obj_cristalBuyPanel.Node.ActiveSelf) { screen.m_obj_cristalBuyPanel.hidePanel(); return true; }
         if (screen.m_obj_kakuninnCristalAd.Node.ActiveSelf) { screen.m_obj_kakuninnCristalAd.hidePanel(); return true; }
         if (board.m_obj_boxBuyPane is { } shop && shop.Node.ActiveSelf) { shop.hidePanel(); return true; }
+        if (screen.m_selectPanel.m_obj_colorPickPanel is { } pick && pick.Node.ActiveSelf) { pick.onClose(); return true; }
         if (screen.m_selectPanel.m_obj_unLockItemPanel is obj_unLockItemPanel unlock && unlock.Node.ActiveSelf) { unlock.hidePanel(); return true; }
         if (screen.m_obj_zukanPanel.Node.ActiveSelf) { screen.m_obj_zukanPanel.hidePanel(); return true; }
         if (screen.m_obj_reviewPanel.Node.ActiveSelf) { screen.m_obj_reviewPanel.onCancel(); return true; }

@@ -13,7 +13,7 @@ namespace Pimsywick.MainScreen;
 /// The main screen "S_SelectItem": the player's background; the board doll (with its tap area) above the board in
 /// board mode, the dress-up doll above the selection panel's place in dress-up mode; the crystal counter and the
 /// top buttons; the mode buttons; and the panels, drawn in this order above everything: growth, open-box question,
-/// item-get, review, the crystal panels, box shop, item unlock, collection book, preview, tutorial overlay, message, busy indicator — on the runtime's overlay layer.
+/// item-get, review, the crystal panels, box shop, item unlock, colour picker, collection book, preview, tutorial overlay, message, busy indicator — on the runtime's overlay layer.
 /// </summary>
 public static class SelectItemScreenLayout
 {
@@ -24,7 +24,7 @@ public static class SelectItemScreenLayout
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
         var controller = root.AddComponent<go_selectItem>();
-        root.AddComponent<HoverFeedback>();
+        var hover = root.AddComponent<HoverFeedback>();
         controller.m_backImg = MainSkin.Picture(root, "m_backImg", null, 0, 0, 1080, 1920);
 
         // Board mode: the doll above the board, a tap on her speeds up the box timer.
@@ -81,7 +81,8 @@ public static class SelectItemScreenLayout
         var advertQuestion = KakuninnCristalAdLayout.Build(layer, controller.onCristalAdd);
         var boxShop = BoxBuyPaneLayout.Build(layer);
         var unlock = UnLockItemPanelLayout.Build(layer);
-        var zukan = ZukanPanelLayout.Build(layer);
+        select.m_obj_colorPickPanel = ColorPickPanelLayout.Build(layer);
+        var zukan = ZukanPanelLayout.Build(layer, book, hover);
         var preview = Preview.PrevewPanelLayout.Build(layer);
         var overlay = TtrPanelLayout.Build(layer);
         var message = MessagePanelLayout.Build(layer);

@@ -11,8 +11,8 @@ namespace Pimsywick.Tests.DressUp;
 
 /// <summary>
 /// The dress-up panel on the headless host over a first-run store on a temporary folder: the panel as the main
-/// screen composes it, with the tutorial overlay, a preview button and an unlock panel that records what it is
-/// asked. The tutorial stands finished unless a test sets a step. An empty start screen shows where a failed save
+/// screen composes it, with the tutorial overlay, a preview button, the colour picker panel on the overlay and an
+/// unlock panel that records what it is asked. The tutorial stands finished unless a test sets a step. An empty start screen shows where a failed save
 /// sends the player.
 /// </summary>
 public abstract class SelectPanelTest : SaveStoreTest
@@ -38,6 +38,7 @@ public abstract class SelectPanelTest : SaveStoreTest
             CameraBtn.SetActive(false);
             Panel = SelectPanelLayout.Build(root, tutorial: Tutorial, cameraBtn: CameraBtn);
             Panel.m_obj_unLockItemPanel = Unlock;
+            Panel.m_obj_colorPickPanel = ColorPickPanelLayout.Build(root.Runtime!.Overlay);
         });
         Game = new HeadlessHost(runtime);
         Game.Boot(Screen);

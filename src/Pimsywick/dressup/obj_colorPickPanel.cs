@@ -1,0 +1,71 @@
+#pragma warning disable CS8981 // the game keeps its lower-case helper names
+using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
+
+namespace Pimsywick.DressUp;
+
+/// <summary>
+/// The free colour picker over the dress-up panel. While it is open the doll wears every colour the picker
+/// shows, in memory only; OK stores the last one, closing puts back the colour the part had when it was opened
+/// (the file was never written meanwhile). The picker keeps its own colour between openings, so opening it for a
+/// part shows that colour on the part at once.
+/// </summary>
+public sealed class obj_colorPickPanel : Component
+{
+    public int m_oldColorR, m_oldColorG, m_oldColorB;
+    public int m_ColorR, m_ColorG, m_ColorB;
+    public obj_selectPanel? m_obj_selectPanel;
+    public ColorPicker m_colorPicker = null!;
+    /// <summary>The category's icon, so the player sees which part is being coloured.</summary>
+    public Image? m_partImg;
+    /// <summary>The colour the part had on opening; tapping it takes the picker back to it.</summary>
+    public Image? m_oldColorImg;
+
+    private Action<float, float, float>? hook;
+
+    public void openPanel(obj_selectPanel in_obj_selectPanel, int colorR, int colorG, int colorB)
+    {
+        m_obj_selectPanel = in_obj_selectPanel;
+        (m_oldColorR, m_oldColorG, m_oldColorB) = (colorR, colorG, colorB);
+        if (m_oldColorImg is not null) m_oldColorImg.Color = Color.FromBytes(colorR, colorG, colorB);
+        if (m_partImg is not null) m_partImg.Sprite = ItemCategories.Find(in_obj_selectPanel.m_selectMode)?.Icon;
+        m_colorPicker.m_colorChngEvent = hook ??= onUpdateColor;
+        Node.SetActive(true);
+    }
+
+    /// <summary>The picker's colour-change hook, channels 0 to 1.</summary>
+    public void onUpdateColor(float cR, float cG, float cB)
+    {
+        int r = ToChannel(cR), g = ToChannel(cG), b = ToChannel(cB);
+        m_obj_selectPanel?.doSelectColorNoSave(r, g, b);
+        (m_ColorR, m_ColorG, m_ColorB) = (r, g, b);
+    }
+
+    public void onOK()
+    {
+        hidePanel();
+        m_obj_selectPanel?.doSelectColor(m_ColorR, m_ColorG, m_ColorB);
+    }
+
+    public void onClose()
+    {
+        hidePanel();
+        m_obj_selectPanel?.doSelectColorNoSave(m_oldColorR, m_oldColorG, m_oldColorB);
+    }
+
+    /// <summary>
+    /// The old colour was tapped: the picker and the part go back to it. The part takes the old channels exactly
+    /// (a round trip through the picker's floats could lose one).
+    /// </summary>
+    public void onOldColor()
+    {
+        m_colorPicker.SetColor(Color.FromBytes(m_oldColorR, m_oldColorG, m_oldColorB));
+        m_obj_selectPanel?.doSelectColorNoSave(m_oldColorR, m_oldColorG, m_oldColorB);
+        (m_ColorR, m_ColorG, m_ColorB) = (m_oldColorR, m_oldColorG, m_oldColorB);
+    }
+
+    public void hidePanel() => Node.SetActive(false);
+
+    /// <summary>A channel 0..1 as 0 to 255: times 255, truncated toward zero, at most 255 (and never below 0).</summary>
+    public static int ToChannel(float c) => Math.Clamp((int)(c * 255f), 0, 255);
+}
