@@ -30,6 +30,7 @@ public static class Program
             SaveCommands.Create(),
             BoardFixtureCommand.Create(),
             BoardBenchCommand.Create(),
+            ColourDragBenchCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)
