@@ -6,7 +6,7 @@ cd "$(dirname "$0")"
 
 require_dotnet
 # postgresql: the server's tests start a throw-away cluster of their own (scripts/temp-postgres.sh).
-require_packages xvfb xdotool imagemagick libgl1 libgl1-mesa-dri libfontconfig1 postgresql
+require_packages xvfb xdotool xclip imagemagick libgl1 libgl1-mesa-dri libfontconfig1 postgresql
 
 dotnet build Pimsywick.slnx -nologo -clp:"ErrorsOnly;NoSummary" -v quiet
 log=$(mktemp)

@@ -5,15 +5,14 @@ namespace Pimsywick.BareWindow;
 
 /// <summary>
 /// A 540 × 960 window with vsync and a fixed 60 Hz step that clears and presents every frame, nothing else.
-/// With a frame log it writes one line per frame in the game's own format ("frame N START work MS drawn 1":
-/// milliseconds since the start, then the frame's update, drawing and presenting), so the two compare directly.
+/// With a frame log it writes one line per frame in the game's <c>--frame-log</c> form, so the two compare.
 /// </summary>
 internal sealed class BareWindow : Game
 {
     private readonly StreamWriter? frameLog;
-    private readonly Stopwatch pace = Stopwatch.StartNew();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private long frame;
     private double frameStartMs;
-    private long frames;
 
     public BareWindow(string? frameLogFile = null)
     {
@@ -32,7 +31,7 @@ internal sealed class BareWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
-        frameStartMs = pace.Elapsed.TotalMilliseconds;
+        frameStartMs = clock.Elapsed.TotalMilliseconds;
         base.Update(gameTime);
     }
 
@@ -42,11 +41,12 @@ internal sealed class BareWindow : Game
         base.Draw(gameTime);
     }
 
+    // "frame N T work MS drawn 1", once the frame is presented
     protected override void EndDraw()
     {
         base.EndDraw();
         frameLog?.WriteLine(FormattableString.Invariant(
-            $"frame {++frames} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn 1"));
+            $"frame {++frame} {frameStartMs:0.0} work {clock.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn 1"));
     }
 
     protected override void Dispose(bool disposing)

@@ -5,6 +5,7 @@ using Pimsywick.Tools.Audio;
 using Pimsywick.Tools.Board;
 using Pimsywick.Tools.Doll;
 using Pimsywick.Tools.Save;
+using Pimsywick.Tools.Shots;
 using Pimsywick.Tools.DressUp;
 
 namespace Pimsywick.Tools;
@@ -31,6 +32,7 @@ public static class Program
             BoardFixtureCommand.Create(),
             BoardBenchCommand.Create(),
             ColourDragBenchCommand.Create(),
+            PanelShotsCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)

@@ -27,7 +27,9 @@ public sealed class FontSet : IDisposable
     public static FontSet Load(IReadOnlyList<string> files)
     {
         if (files.Count == 0) throw new ArgumentException("No font files were given.", nameof(files));
-        var system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048 });
+        // a page of 1024 x 1024 holds every glyph a screen shows; a full page is followed by another (a 2048 page alone is
+        // 16 MiB of a software renderer's memory)
+        var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         var set = new FontSet(system, files);
         foreach (var file in files)
         {

@@ -34,8 +34,27 @@ internal static class ArtCanvas
 
     public static PixelImage Transparent(int width, int height) => new(width, height, new byte[width * height * 4]);
 
-    // One reusable canvas per size and painting thread: the whole-canvas pixels live only until they are trimmed.
-    [ThreadStatic] private static Dictionary<int, byte[]>? scratch;
+    // Whole canvases to paint on, shared by the painting threads: one kept per size (two sizes at most). Threads
+    // painting at the same time make their own, which are let go after use, so a burst of painting leaves one
+    // canvas of each size behind, not one per thread.
+    private static readonly Dictionary<int, byte[]> spare = new();
+
+    private static byte[] RentCanvas(int key, int bytes)
+    {
+        lock (spare)
+            if (spare.Remove(key, out var kept)) return kept;
+        return new byte[bytes];
+    }
+
+    private static void ReturnCanvas(int key, byte[] canvas)
+    {
+        lock (spare)
+        {
+            if (spare.ContainsKey(key)) return;
+            if (spare.Count >= 2) spare.Clear();
+            spare[key] = canvas;
+        }
+    }
 
     /// <summary>
     /// The drawing on a transparent <paramref name="width"/> × <paramref name="height"/> canvas, kept as only the
@@ -46,18 +65,20 @@ internal static class ArtCanvas
     /// </summary>
     public static PixelImage RenderTrimmed(int width, int height, Action<SKCanvas> paint)
     {
-        var buffers = scratch ??= new Dictionary<int, byte[]>();
         var key = width * 65536 + height;
-        if (!buffers.TryGetValue(key, out var bytes))
+        var bytes = RentCanvas(key, width * height * 4);
+        try
         {
-            if (buffers.Count >= 4) buffers.Clear();
-            buffers[key] = bytes = new byte[width * height * 4];
+            Paint(width, height, bytes, paint);
+            var whole = new PixelImage(width, height, bytes);
+            var trimmed = whole.TrimTransparent();
+            // a picture that fills its canvas keeps every pixel: hand out a copy, the canvas is used again
+            return ReferenceEquals(trimmed, whole) ? new PixelImage(width, height, (byte[])bytes.Clone()) : trimmed;
         }
-        Paint(width, height, bytes, paint);
-        var whole = new PixelImage(width, height, bytes);
-        var trimmed = whole.TrimTransparent();
-        // a picture that fills its canvas keeps every pixel: hand out a copy, the canvas is used again
-        return ReferenceEquals(trimmed, whole) ? new PixelImage(width, height, (byte[])bytes.Clone()) : trimmed;
+        finally
+        {
+            ReturnCanvas(key, bytes);
+        }
     }
 
     /// <summary>A Skia image of the whole picture (a trimmed one is put back on its transparent canvas).</summary>

@@ -1,11 +1,12 @@
+using Pimsywick.Engine.Platform;
 using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.Desktop;
 
 /// <summary>
 /// The core loop in the game's real window under Xvfb, with real pointer events: START, the first box, taps on the
-/// doll until the second box comes, a drag that merges them, a box opened and its item worn by the doll. Every wait
-/// is on what the scene probe says the screen shows.
+/// doll until the second box comes, a drag that merges them, a box opened and its item worn by the doll, and the
+/// preview opened, which ends the tutorial. Every wait is on what the scene probe says the screen shows.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
 public sealed class MainScreenWindowTests : IDisposable
@@ -67,8 +68,23 @@ public sealed class MainScreenWindowTests : IDisposable
         // The item's picture on the doll: "doll/<folder>Sq/<id>" is worn as "doll/<folder>/<id>".
         var worn = item.Replace("Sq/", "/", StringComparison.Ordinal);
         probe.WaitFor(s => s.Nodes.Any(n => n.Visible && n.Path.Contains("m_pref_dollPanel/", StringComparison.Ordinal) && n.Picture == worn), $"the doll wearing {worn}");
+
+        // The tutorial's last step: the preview opens, the step reaches the server and the last buttons come.
+        probe.Click("m_cameraBtn");
+        probe.WaitFor(s => s.Named("m_shotBtn") is { Visible: true }, "the preview");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!PostedSteps().Contains("99999") && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        Assert.Equal(["400", "500", "800", "99999"], PostedSteps().Where(step => step != "0").Order());
+        Assert.Equal(99999, new PreferenceStore(Path.Combine(root, "config", "preferences.json")).GetInt("strKeyTTRNO", -1));
+        probe.Click("m_closeBtn");
+        probe.WaitFor(s => new[] { "m_settingBtn", "m_zukanBtn", "m_cristalBtn" }.All(b => s.Named(b) is { Visible: true })
+            && s.Named("m_ttrImg9") is not { Visible: true }, "the settings, book and crystal buttons");
         Assert.Equal(0, game.Terminate());
     }
+
+    // The steps the game posted: the event code of every table-data post.
+    private string[] PostedSteps() => server.Received.Where(r => r.Target.Contains("app_TableData.php", StringComparison.Ordinal))
+        .Select(r => Net.FormFields.Parse(r.Body).Single(f => f.Key == "addData").Value).ToArray();
 
     public void Dispose()
     {
