@@ -2,7 +2,9 @@
 # Measures the game beside a bare MonoGame window on a virtual display (Xvfb) and prints each figure with its
 # ratio to the bare window: idle CPU on the start screen and on the screen after START, process start → START
 # visible (later and first run), resident memory after 10 s. Medians of several rounds.
-# Usage: scripts/window-bench.sh [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll]
+# With --book, only the first view of collection-book pages is measured (frame times from the game's frame log,
+# beside the bare window's): a store owning every item, written by the tools.
+# Usage: scripts/window-bench.sh [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll] [--book]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . scripts/debian-packages.sh
@@ -12,11 +14,13 @@ require_packages xvfb xdotool libgl1 libgl1-mesa-dri libfontconfig1
 
 game=out/bench/game/Pimsywick.dll
 args=()
+book=0
 while [ $# -gt 0 ]; do
     case "$1" in
         --game) game="$2"; shift 2 ;;
         --runs|--idle-seconds) args+=("$1" "$2"); shift 2 ;;
-        *) echo "usage: $0 [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll]" >&2; exit 2 ;;
+        --book) book=1; shift ;;
+        *) echo "usage: $0 [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll] [--book]" >&2; exit 2 ;;
     esac
 done
 
@@ -25,6 +29,11 @@ build bench/Pimsywick.BareWindow out/bench/bare
 build bench/Pimsywick.WindowBench out/bench/harness
 # the game as ./run.sh builds it: published, compiled ahead of time
 [ "$game" = out/bench/game/Pimsywick.dll ] && dotnet publish src/Pimsywick -c Release -o out/bench/game -nologo -clp:"ErrorsOnly;NoSummary" -v quiet >&2
+
+if [ "$book" = 1 ]; then
+    build src/Pimsywick.Tools out/bench/tools
+    args+=(--book out/bench/tools/Pimsywick.Tools.dll)
+fi
 
 start_virtual_display
 trap 'kill "$XVFB_PID" 2>/dev/null || true' EXIT

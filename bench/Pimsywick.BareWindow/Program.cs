@@ -1,4 +1,6 @@
 using Pimsywick.BareWindow;
 
-using var window = new BareWindow();
+// Usage: Pimsywick.BareWindow [--frame-log FILE]
+string? frameLog = args is ["--frame-log", var file] ? file : null;
+using var window = new BareWindow(frameLog);
 window.Run();

@@ -1,12 +1,12 @@
 using System.Globalization;
 using Pimsywick.WindowBench;
 
-// Usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S]
+// Usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S] [--book TOOLS.dll]
 // DISPLAY must name the (virtual) display both run on. Prints one line per round and the table of medians.
 var options = Options.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S]");
+    Console.Error.WriteLine("usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S] [--book TOOLS.dll]");
     return 2;
 }
 var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -14,6 +14,12 @@ if (string.IsNullOrEmpty(display))
 {
     Console.Error.WriteLine("DISPLAY is not set; scripts/window-bench.sh starts a virtual display.");
     return 2;
+}
+
+if (options.Tools is not null)
+{
+    BookReport.Print(Enumerable.Range(0, options.Runs).Select(_ => new BookPage(display, options).Measure()).ToList());
+    return 0;
 }
 
 using var bench = new Bench(display, options);

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Pimsywick.WindowBench;
 
 /// <summary>
@@ -45,7 +43,7 @@ internal sealed class ThumbnailPage(string display, Options options)
             pointer.Wheel(first.WindowX + tray.X + tray.Width / 2, first.WindowY + tray.Y + tray.Height / 2, down: true);
             probe.WaitFor(r => Page(r, "2 / 9"), "the second page of hair");
             Thread.Sleep(1000);
-            var work = File.ReadAllLines(frameLog).Skip(from).Select(Work).Where(w => w >= 0).ToList();
+            var work = FrameLine.Read(frameLog, from).Select(f => f.WorkMs).ToList();
             if (work.Count == 0) throw new InvalidOperationException("The frame log stayed empty.");
             return new Result(work.Count, work.Max(), work.Count(w => w > FrameMs), Report.Median(work));
         }
@@ -58,14 +56,6 @@ internal sealed class ThumbnailPage(string display, Options options)
     // A page of the hair tab, its eight slots showing their thumbnails.
     private static bool Page(ProbeReader.Reading r, string page) => r.Named("m_pageText")?.Text == page
         && Enumerable.Range(0, 8).All(k => r.Nodes.Any(n => n.Path.EndsWith($"m_selectItemBtn{k}/m_itemImg", StringComparison.Ordinal) && n.Picture is not null));
-
-    // "frame N T work MS drawn D": the main thread's milliseconds of that frame
-    private static double Work(string line)
-    {
-        var parts = line.Split(' ');
-        var at = Array.IndexOf(parts, "work");
-        return at >= 0 && at + 1 < parts.Length && double.TryParse(parts[at + 1], CultureInfo.InvariantCulture, out var ms) ? ms : -1;
-    }
 
     private void Click(ProbeReader.Reading reading, string name)
     {

@@ -8,7 +8,8 @@ namespace Pimsywick.Book;
 /// <summary>
 /// The collection book, a modal card on the overlay: its title ribbon and close button; fourteen level tabs in two
 /// rows of seven, each a box picture under its highlight frame; the owned / total count; a 4 × 4 grid of cells;
-/// and under it the page arrows either side of the page number.
+/// and under it the page arrows either side of the page number. The pointer resting on the button that opens the
+/// book, or on a tab, has the pictures it leads to painted ahead.
 /// </summary>
 public static class ZukanPanelLayout
 {
@@ -22,7 +23,7 @@ public static class ZukanPanelLayout
     public static string TabName(int boxLV) => "tab" + boxLV.ToString(CultureInfo.InvariantCulture);
     public static string CellName(int index) => "pref_zukanItemPanle" + index.ToString(CultureInfo.InvariantCulture);
 
-    public static obj_zukanPanel Build(Node parent)
+    public static obj_zukanPanel Build(Node parent, Node opener, HoverFeedback hover)
     {
         var (root, card) = MainSkin.Modal(parent, Name, CardWidth, CardHeight, CardY, "ui/book/card");
         var book = root.AddComponent<obj_zukanPanel>();
@@ -30,6 +31,7 @@ public static class ZukanPanelLayout
         MainSkin.IconButton(card, "closeZukanBtn", "ui/icon/close", 410, 740, 100, book.hidePanel);
 
         var tabs = card.CreateChild("tabs", 0, 0, CardWidth, CardHeight);
+        var tabLevels = new Dictionary<Node, int>();
         book.m_sekectBoxLVWakuarr = new Node[obj_zukanPanel.LevelCount];
         for (int lv = 1; lv <= obj_zukanPanel.LevelCount; lv++)
         {
@@ -45,7 +47,13 @@ public static class ZukanPanelLayout
             var frame = MainSkin.Picture(tab, "m_sekectBoxLVWaku", "ui/book/tabFrame", 0, 0, TabSize + 16, TabSize + 16).Node;
             frame.SetActive(false);
             book.m_sekectBoxLVWakuarr[lv - 1] = frame;
+            tabLevels[tab] = lv;
         }
+        hover.Entered += node =>
+        {
+            if (node == opener) book.prefetchOpening();
+            else if (tabLevels.TryGetValue(node, out var level)) book.prefetchLevel(level);
+        };
 
         var count = MainSkin.Picture(card, "count", "ui/book/count", 0, 275, 360, 100).Node;
         book.m_getItemCntText = MainSkin.Text(count, "m_getItemCntText", "", 30, 0, 250, 80, 54);

@@ -26,6 +26,9 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
     public int m_nowPage = 1;
     public int m_selectLV = 1;
 
+    // Pictures asked of the background painter already (or shown), so none is painted twice for the book.
+    private readonly HashSet<string> prefetched = new(StringComparer.Ordinal);
+
     public void showPanel()
     {
         setItem();
@@ -77,8 +80,28 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
         m_pabeText.Text = m_nowPage.ToString(CultureInfo.InvariantCulture);
         for (int j = 0; j < m_sekectBoxLVWakuarr.Length; j++) m_sekectBoxLVWakuarr[j].SetActive(m_selectLV == j + 1);
         // The pages an arrow or the wheel turns to next are painted while this one is looked at.
-        Runtime?.Resources.Prefetch(PagePictures(m_selectLV, m_nowPage + 1));
-        Runtime?.Resources.Prefetch(PagePictures(m_selectLV, m_nowPage - 1));
+        foreach (var shown in PagePictures(m_selectLV, m_nowPage)) prefetched.Add(shown);
+        prefetch(PagePictures(m_selectLV, m_nowPage + 1));
+        prefetch(PagePictures(m_selectLV, m_nowPage - 1));
+    }
+
+    /// <summary>
+    /// Has the book's own pictures and the page it opens on painted ahead (the pointer rests on the button that
+    /// opens it), so its first frame shows it whole.
+    /// </summary>
+    public void prefetchOpening()
+    {
+        prefetch(Node.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
+        prefetch(PagePictures(m_selectLV, m_nowPage));
+    }
+
+    /// <summary>Has a level's first page painted ahead (the pointer rests on its tab).</summary>
+    public void prefetchLevel(int boxLV) => prefetch(PagePictures(boxLV, 1));
+
+    private void prefetch(IEnumerable<string?> paths)
+    {
+        if (Runtime?.Resources is not { Painter: not null } resources) return;
+        resources.Prefetch(paths.Where(p => p is { Length: > 0 } && prefetched.Add(p)));
     }
 
     /// <summary>The wheel turns the pages: towards the player the next one, away the previous one.</summary>

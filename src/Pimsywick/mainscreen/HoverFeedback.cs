@@ -19,6 +19,9 @@ public sealed class HoverFeedback : Component
     /// <summary>The node shown grown, or null.</summary>
     public Node? Hovered => hovered;
 
+    /// <summary>Raised when the pointer comes to rest on a node that shows the feedback (a hint of what comes next).</summary>
+    public event Action<Node>? Entered;
+
     protected override void Update()
     {
         var pointer = Runtime!.Pointer;
@@ -36,6 +39,7 @@ public sealed class HoverFeedback : Component
         hovered = target;
         restScale = target.LocalScale;
         target.LocalScale = restScale * new Vector3(Grow, Grow, 1);
+        Entered?.Invoke(target);
     }
 
     protected override void OnDisable() => Release();

@@ -24,7 +24,7 @@ public static class SelectItemScreenLayout
         StartSkin.AdaptCanvas(root);
         StartSkin.Background(root);
         var controller = root.AddComponent<go_selectItem>();
-        root.AddComponent<HoverFeedback>();
+        var hover = root.AddComponent<HoverFeedback>();
         controller.m_backImg = MainSkin.Picture(root, "m_backImg", null, 0, 0, 1080, 1920);
 
         // Board mode: the doll above the board, a tap on her speeds up the box timer.
@@ -82,7 +82,7 @@ public static class SelectItemScreenLayout
         var boxShop = BoxBuyPaneLayout.Build(layer);
         var unlock = UnLockItemPanelLayout.Build(layer);
         select.m_obj_colorPickPanel = ColorPickPanelLayout.Build(layer);
-        var zukan = ZukanPanelLayout.Build(layer);
+        var zukan = ZukanPanelLayout.Build(layer, book, hover);
         var preview = Preview.PrevewPanelLayout.Build(layer);
         var overlay = TtrPanelLayout.Build(layer);
         var message = MessagePanelLayout.Build(layer);

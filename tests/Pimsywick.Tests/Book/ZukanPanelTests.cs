@@ -120,6 +120,16 @@ public sealed class ZukanPanelTests : MainScreenTest
     }
 
     [Fact]
+    public void Every_entry_of_every_level_has_its_square_picture_and_the_placeholder_is_drawn_too()
+    {
+        var drawn = Pimsywick.Art.ArtCatalog.Paths.ToHashSet();
+        var entries = Enumerable.Range(1, 14).SelectMany(lv => BoxItemTable.getMAXBoxLVItemArr(lv)!).ToArray();
+        Assert.Equal(396, entries.Length); // the fourteen lengths, 36 + 28 + … + 21
+        Assert.Empty(entries.Select(e => Pimsywick.DressUp.pref_selectItemBtn.ThumbnailPath(e.itemType, e.itemID)).Where(p => !drawn.Contains(p)));
+        Assert.Contains(pref_zukanItemPanle.NoItemSprite, drawn);
+    }
+
+    [Fact]
     public void The_book_reopens_where_it_was_left_and_a_tab_starts_at_its_first_page()
     {
         EnterMainScreen();
@@ -183,6 +193,45 @@ public sealed class ZukanPanelTests : MainScreenTest
             Host.Step();
             Assert.Same(Host.Find(target), hover.Hovered);
             Assert.Equal(HoverFeedback.Grow, Host.Find(target).LocalScale.X, 3);
+        }
+    }
+
+    [Fact]
+    public void The_pictures_a_hover_or_a_turn_leads_to_are_painted_ahead()
+    {
+        EnterMainScreen();
+        Own(BoxItemTable.getMAXBoxLVItemArr(1)!.Where(e => !util_SaveData.chkGetItem(e.itemType, e.itemID)));
+        Own(BoxItemTable.getMAXBoxLVItemArr(9)!.Take(3));
+        var resources = Host.Runtime.Resources;
+        resources.StartBackgroundPainting(1);
+        var painter = resources.Painter!;
+        bool Asked(IEnumerable<string> paths) => paths.All(painter.IsRequested);
+        try
+        {
+            // Resting on the book's button: the book's own pictures and the page it opens on.
+            Assert.False(painter.IsRequested("ui/book/card"));
+            Host.Runtime.Pointer.Hover(Host.Find("m_zukanBtn").WorldPosition);
+            Host.Step();
+            Assert.True(Asked(["ui/book/card", "ui/book/tab", "ui/book/cell", "ui/icon/arrowRight", "box/14"]));
+            Assert.True(Asked(obj_zukanPanel.PagePictures(1, 1)));
+
+            // Open on page 1: page 2 is painted while page 1 is looked at, page 3 not yet.
+            Assert.DoesNotContain(obj_zukanPanel.PagePictures(1, 2), painter.IsRequested);
+            OpenBook();
+            Assert.True(Asked(obj_zukanPanel.PagePictures(1, 2)));
+            Assert.DoesNotContain(obj_zukanPanel.PagePictures(1, 3), painter.IsRequested);
+
+            // Resting on a tab: that level's first page.
+            var level9 = obj_zukanPanel.PagePictures(9, 1).ToArray();
+            Assert.Equal(["doll/ClothesAllSq/108000", "doll/RingSq/508000", "doll/RibonSq/608000", "noItem"], level9[..4]);
+            Assert.False(painter.IsRequested(level9[0]));
+            Host.Runtime.Pointer.Hover(Host.Find(Tab(9)).WorldPosition);
+            Host.Step();
+            Assert.True(Asked(level9));
+        }
+        finally
+        {
+            painter.Dispose();
         }
     }
 }
