@@ -5,6 +5,7 @@ using Pimsywick.Tools.Audio;
 using Pimsywick.Tools.Board;
 using Pimsywick.Tools.Doll;
 using Pimsywick.Tools.Save;
+using Pimsywick.Tools.Shots;
 using Pimsywick.Tools.DressUp;
 
 namespace Pimsywick.Tools;
@@ -30,6 +31,7 @@ public static class Program
             SaveCommands.Create(),
             BoardFixtureCommand.Create(),
             BoardBenchCommand.Create(),
+            PanelShotsCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)

@@ -99,9 +99,22 @@ public sealed class ScreenProbe(XvfbDisplay display, string file)
     public void SaveShot(int language, string name)
     {
         if (Environment.GetEnvironmentVariable("PIMSYWICK_SHOTS") is not { Length: > 0 } folder) return;
+        SaveShot(Path.Combine(folder, $"{name}-{language}.png"));
+    }
+
+    /// <summary>Saves the window's picture as a PNG file, once the frame that showed the last change is on the screen.</summary>
+    public void SaveShot(string png)
+    {
         Thread.Sleep(400); // let the frame with the panel reach the screen
         var w = Read()!.Window;
-        Directory.CreateDirectory(folder);
-        display.Run("import", "-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", Path.Combine(folder, $"{name}-{language}.png"));
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png))!);
+        display.Run("import", "-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", png);
+    }
+
+    /// <summary>One step of the mouse wheel over the node's centre: towards the player (the next page) or away.</summary>
+    public void Wheel(ProbeNode over, bool towards = true)
+    {
+        var window = Read()!.Window;
+        display.Run("xdotool", "mousemove", $"{window.X + over.Centre.X}", $"{window.Y + over.Centre.Y}", "click", towards ? "5" : "4");
     }
 }

@@ -32,6 +32,20 @@ public sealed class WindowProcess : IDisposable
 
     public int Id => process.Id;
 
+    /// <summary>The program's resident memory (VmRSS of /proc/PID/status) in bytes; 0 once it has ended.</summary>
+    public long ResidentBytes
+    {
+        get
+        {
+            try
+            {
+                var line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+                return line is null ? 0 : long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+            }
+            catch (IOException) { return 0; }
+        }
+    }
+
     /// <summary>Every line read so far, in order.</summary>
     public IReadOnlyList<string> Lines => seen;
 

@@ -16,6 +16,8 @@ public sealed class ToolsCommandLineTests
     [InlineData("--window takes WIDTHxHEIGHT", "doll-view", "--window", "5x5")]
     [InlineData("Unrecognized command or argument '--fullscreen'", "doll-view", "--fullscreen")]
     [InlineData("--window takes WIDTHxHEIGHT", "dressup-tour", "--window", "wide")]
+    [InlineData("Option '--out' is required", "panel-shots")]
+    [InlineData("--language takes 1 to 4", "panel-shots", "--out", "shots", "--language", "5")]
     public void Bad_command_lines_are_refused_with_a_reason(string reason, params string[] args)
     {
         var (exit, stdout, stderr) = Run(args);
@@ -31,7 +33,7 @@ public sealed class ToolsCommandLineTests
         var (exit, stdout, _) = Run("--help");
 
         Assert.Equal(0, exit);
-        foreach (var command in new[] { "art-export", "art-sheet", "doll-view", "dressup-tour", "sound-check", "sound-export" })
+        foreach (var command in new[] { "art-export", "art-sheet", "doll-view", "dressup-tour", "sound-check", "sound-export", "panel-shots" })
             Assert.Contains(command, stdout);
     }
 
