@@ -11,13 +11,15 @@ namespace Pimsywick.WindowProbe;
 /// requested capture is on disk, and "bye" on a clean quit.
 /// Options: --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
 /// screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
-/// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit).
+/// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
+/// (the outlined-label screen: its first frame captured into DIR/outline-first.png, its twentieth into
+/// DIR/outline-later.png, then "outlines captured BYTES" with the bytes of the outlined labels' textures).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? captureDir = null, probeFile = null;
+        string? captureDir = null, probeFile = null, outlines = null;
         var frames = 0;
         var screen = "Probe";
         for (var i = 0; i + 1 < args.Length; i++)
@@ -26,6 +28,7 @@ public static class Program
                 case "--capture-dir": captureDir = args[++i]; break;
                 case "--screen": screen = args[++i]; break;
                 case "--probe": probeFile = args[++i]; break;
+                case "--outlines": outlines = args[++i]; break;
                 case "--frames": frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
             }
 
@@ -34,17 +37,23 @@ public static class Program
         runtime.RegisterScreen(ScrollScreen.Name, ScrollScreen.Build);
         runtime.RegisterScreen(BenchScreen.Empty, BenchScreen.BuildEmpty);
         runtime.RegisterScreen(BenchScreen.Name, BenchScreen.Build);
-        runtime.Boot(frames > 0 ? BenchScreen.Empty : screen);
+        runtime.RegisterScreen(OutlineScreen.Name, OutlineScreen.Build);
+        runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : screen);
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            CaptureFolder = captureDir,
+            CaptureFolder = captureDir ?? outlines,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
         };
         using var host = new DesktopHost(runtime, options);
         if (frames > 0) runtime.Persistent.AddComponent(new FrameMeter(frames, host.Quit));
         if (captureDir is not null) runtime.RequestCapture("probe.png");
+        if (outlines is not null)
+        {
+            runtime.RequestCapture("outline-first.png");
+            runtime.Persistent.AddComponent(new OutlineCaptures(() => host.OutlinedTextBytes));
+        }
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

@@ -5,7 +5,7 @@ namespace Pimsywick.Tests.Desktop;
 /// <summary>
 /// The collection book in the game's real window under Xvfb, with real clicks and wheel steps, waiting on the
 /// scene probe: opened from the main screen on a store that owns the first five entries of every level, paged with
-/// the arrows and the wheel, switched to level 13, closed and reopened where it was left. With PIMSYWICK_SHOTS set
+/// the arrows, the wheel and an arrow key, switched to level 13, closed and reopened where it was left. With PIMSYWICK_SHOTS set
 /// to a folder, the book is saved there as PNGs, one set per language.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
@@ -83,6 +83,9 @@ public sealed class BookWindowTests : IDisposable
         probe.Click("m_zukanBtn");
         var again = probe.WaitFor(s => BookOpen(s) && Book(s).Cells.Length == 4, "the book reopened");
         Assert.Equal(("2", "5/20", "tab13"), (Book(again).Page, Book(again).Count, Framed(again)));
+        // the left arrow key turns back, as the arrow does
+        display.Run("xdotool", "key", "Left");
+        probe.WaitFor(s => Book(s) is { Page: "1", Cells.Length: 16 }, "level 13's first page by the arrow key");
         Assert.Equal(0, game.Terminate());
     }
 

@@ -133,6 +133,28 @@ public sealed class ProbeWindowTests : IDisposable
     }
 
     /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
+    [Fact]
+    public void Outlined_labels_drawn_from_their_textures_look_as_when_drawn_nine_times()
+    {
+        using var probe = new WindowProcess(display, Probe, "--outlines", folder);
+        var bytes = long.Parse(probe.WaitForLine("outlines captured").Split(' ')[2], CultureInfo.InvariantCulture);
+        Assert.True(bytes > 0, "no outlined label was drawn from a texture");
+
+        // the first frame draws every outline nine times; by the twentieth every label comes from its texture
+        using var first = SKBitmap.Decode(Path.Combine(folder, "outline-first.png"));
+        using var later = SKBitmap.Decode(Path.Combine(folder, "outline-later.png"));
+        var (worst, outlineInk) = (0, 0);
+        for (var y = 0; y < first.Height; y++)
+            for (var x = 0; x < first.Width; x++)
+            {
+                var (a, b) = (first.GetPixel(x, y), later.GetPixel(x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+                if (b == new SKColor(200, 60, 110)) outlineInk++; // the START label's outline colour
+            }
+        Assert.True(worst <= 2, $"a pixel differs by {worst} levels");
+        Assert.True(outlineInk > 200, $"only {outlineInk} pixels of the outline colour");
+    }
+
     private static int[] Numbers(string line) =>
         line.Split(' ').Where(w => w.Length > 0 && (char.IsDigit(w[0]) || w[0] == '-')).Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
 

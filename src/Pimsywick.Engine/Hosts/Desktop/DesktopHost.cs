@@ -98,6 +98,9 @@ public sealed class DesktopHost : Game
     /// <summary>The bytes the texture cache holds now.</summary>
     public long TextureBytes => textures?.Bytes ?? 0;
 
+    /// <summary>The bytes of the textures that hold outlined labels drawn in one piece.</summary>
+    public long OutlinedTextBytes => renderer?.OutlinedTextBytes ?? 0;
+
     /// <summary>The most bytes the texture cache held so far.</summary>
     public long TexturePeakBytes => textures?.PeakBytes ?? 0;
 
@@ -244,6 +247,7 @@ public sealed class DesktopHost : Game
             textures?.Prefetch(Runtime.Layers);
             textures?.BeginFrame(whole: Runtime.Root != drawnRoot || captures.Count > 0);
             drawnRoot = Runtime.Root;
+            renderer?.BeginFrame();
             var viewport = CanvasViewport;
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
             device.Clear(Color.Black);

@@ -12,9 +12,10 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// Draws labels as <see cref="LabelLayout"/> lays them out (the same layout a headless test measures), with an
 /// optional outline. A layout is kept per label until its text, size or rectangle changes. A node's own scale is
 /// laid out in steps of an eighth of an octave and the rest is scaled when drawn, so a label that pulses or
-/// grows is not laid out (and its glyphs rasterised) anew at every frame's size.
+/// grows is not laid out (and its glyphs rasterised) anew at every frame's size. An outlined label that keeps its
+/// look is drawn from one texture (<see cref="OutlinedTextCache"/>) instead of its text nine times.
 /// </summary>
-internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
+internal sealed class LabelDrawer(FontSet fonts, OutlinedTextCache? outlines = null) : IComponentDrawer
 {
     private readonly LabelLayout layout = new(fonts);
     private readonly ConditionalWeakTable<Label, CachedBlock> layouts = new();
@@ -41,8 +42,29 @@ internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
         var block = cached.Block;
         var drawScale = new Xna.Vector2(1f / k);
         var font = fonts.Fonts.GetFont(block.PixelSize);
-        var outline = label.Outline is { } o ? SceneRenderer.Premultiplied(o, context.Alpha, context.Shade) : (Xna.Color?)null;
         var radius = MathF.Max(1f, block.PixelSize / 14f);
+        if (label.Outline is not { } o)
+        {
+            DrawOutlined(context.Batch, font, block, frame.Position, frame.Rotation, drawScale, color, null, radius);
+            return;
+        }
+        var outline = SceneRenderer.Premultiplied(o, context.Alpha, context.Shade);
+        if (frame.Rotation == 0f && outlines is not null)
+        {
+            var p = frame.Position;
+            var look = new OutlinedTextCache.Look(block, color, outline, drawScale.X, radius, p.X - MathF.Floor(p.X), p.Y - MathF.Floor(p.Y));
+            if (outlines.TryDraw(context.Batch, label, look, p)) return;
+        }
+        DrawOutlined(context.Batch, font, block, frame.Position, frame.Rotation, drawScale, color, outline, radius);
+    }
+
+    /// <summary>
+    /// The laid-out lines with the node's centre at <paramref name="position"/>: each line's outline (the text
+    /// drawn around its place, <paramref name="radius"/> layout pixels away) under the line itself.
+    /// </summary>
+    internal static void DrawOutlined(SpriteBatch batch, DynamicSpriteFont font, TextBlock block, Xna.Vector2 position, float rotation,
+        Xna.Vector2 scale, Xna.Color color, Xna.Color? outline, float radius)
+    {
         var lines = block.Lines;
         for (var i = 0; i < lines.Count; i++)
         {
@@ -52,8 +74,8 @@ internal sealed class LabelDrawer(FontSet fonts) : IComponentDrawer
             var origin = new Xna.Vector2(-line.X, -line.Y);
             if (outline is { } oc)
                 foreach (var (dx, dy) in OutlineOffsets)
-                    font.DrawText(context.Batch, line.Text, frame.Position, oc, frame.Rotation, origin - new Xna.Vector2(dx * radius, dy * radius), drawScale);
-            font.DrawText(context.Batch, line.Text, frame.Position, color, frame.Rotation, origin, drawScale);
+                    font.DrawText(batch, line.Text, position, oc, rotation, origin - new Xna.Vector2(dx * radius, dy * radius), scale);
+            font.DrawText(batch, line.Text, position, color, rotation, origin, scale);
         }
     }
 

@@ -22,6 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly Texture2D whitePixel;
     private readonly Dictionary<Type, IComponentDrawer> drawers = new();
+    private readonly OutlinedTextCache outlines;
+    private readonly FontSet fonts;
     private static readonly RasterizerState NoCulling = new() { CullMode = CullMode.None }; // mirrored sprites have reversed winding
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Xna.Rectangle? scissor;
@@ -33,7 +35,22 @@ public sealed class SceneRenderer : IDisposable
         whitePixel = new Texture2D(device, 1, 1);
         whitePixel.SetData(new[] { Xna.Color.White });
         Register<Image>(new ImageDrawer(textures, new SpriteTexture(whitePixel, 1, 1, 0, 0)));
-        Register<Label>(new LabelDrawer(fonts));
+        this.fonts = fonts;
+        outlines = new OutlinedTextCache(device);
+        Register<Label>(new LabelDrawer(fonts, outlines));
+    }
+
+    /// <summary>The bytes of the textures that hold outlined labels.</summary>
+    public long OutlinedTextBytes => outlines.Bytes;
+
+    /// <summary>
+    /// Starts a frame that will be drawn: makes the textures of outlined labels that kept their look. Call before
+    /// the back buffer is cleared for the frame (it switches render targets).
+    /// </summary>
+    public void BeginFrame()
+    {
+        outlines.MakePending(fonts.Fonts);
+        outlines.BeginFrame();
     }
 
     /// <summary>Draws every component of exactly type <typeparamref name="T"/> with the drawer (replacing any drawer of that type).</summary>
@@ -148,6 +165,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        outlines.Dispose();
         batch.Dispose();
         whitePixel.Dispose();
     }
