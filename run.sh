@@ -2,7 +2,10 @@
 # Builds and starts Pimsywick. Usage: ./run.sh [game options]   (./run.sh --help lists them)
 # With no display it starts the game on a virtual screen (Xvfb).
 set -euo pipefail
+# Relative paths in the options (--data-dir, --probe, --frame-log) mean the caller's folder, so the game runs there.
+caller=$PWD
 cd "$(dirname "$0")"
+repo=$PWD
 . scripts/debian-packages.sh
 
 require_dotnet
@@ -18,4 +21,5 @@ if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
     trap 'kill "$XVFB_PID" 2>/dev/null || true' EXIT
     echo "No display found: running the game on a virtual screen (Xvfb ${DISPLAY}); nothing will be visible." >&2
 fi
-dotnet out/game/Pimsywick.dll "$@"
+cd "$caller"
+dotnet "$repo/out/game/Pimsywick.dll" "$@"

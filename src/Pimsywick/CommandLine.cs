@@ -17,6 +17,8 @@ public static class CommandLine
           --data-dir DIR       save files and screenshots (default $XDG_DATA_HOME/Pimsywick)
           --config-dir DIR     preferences and the access code (default $XDG_CONFIG_HOME/Pimsywick)
           --server-url URL     base URL of the game server (https, or http to a loopback address)
+          --policy-url URL     the privacy-policy page (https, http to a loopback address, or the
+                               shipped page's file URL; default the page shipped with the game)
           --probe FILE         keep a JSON description of the screen in FILE (for testers)
           --frame-log FILE     write each frame's main-thread milliseconds to FILE (for benchmarks)
           --ads house|none     advert fill: house adverts (default) or none to show
@@ -43,6 +45,12 @@ public static class CommandLine
             if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && !IsServerUrl(token.Value))
                 result.AddError($"--server-url takes an https URL (or http to a loopback address) with no query or fragment, not '{token.Value}'.");
         });
+        var policyUrl = StrictCommandLine.ValueOption("--policy-url", "URL", "the privacy-policy page");
+        policyUrl.Validators.Add(result =>
+        {
+            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && !Settings.PolicyPage.IsAllowed(token.Value))
+                result.AddError($"--policy-url takes an https URL, an http URL to a loopback address, or the file URL of the page shipped with the game ({Settings.PolicyPage.DefaultUrl}), not '{token.Value}'.");
+        });
         var help = new Option<bool>("--help", "-h");
         var version = new Option<bool>("--version");
         var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
@@ -67,7 +75,7 @@ public static class CommandLine
 
         var root = new RootCommand("Pimsywick");
         root.Options.Clear(); // the usage text above is the help; no built-in --help/--version actions
-        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, help, version, exitAfterFirstFrame, probe, frameLog, ads })
+        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, policyUrl, help, version, exitAfterFirstFrame, probe, frameLog, ads })
             root.Options.Add(option);
 
         var result = StrictCommandLine.Parse(root, args);
@@ -88,6 +96,7 @@ public static class CommandLine
             DataDir = result.GetValue(dataDir),
             ConfigDir = result.GetValue(configDir),
             ServerUrl = result.GetValue(serverUrl),
+            PolicyUrl = result.GetValue(policyUrl),
             ShowHelp = result.GetValue(help),
             ShowVersion = result.GetValue(version),
             ExitAfterFirstFrame = result.GetValue(exitAfterFirstFrame),

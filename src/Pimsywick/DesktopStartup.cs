@@ -18,6 +18,7 @@ public static class DesktopStartup
     public static int Run(LaunchOptions options)
     {
         GameSettings.ServerUrl = options.ServerUrl;
+        GameSettings.PolicyUrl = options.PolicyUrl;
         Ads.AdNetworks.Install(options.Ads);
         if (!AppFolders.TryCreate(GameSetup.Options.AppName, options.DataDir, options.ConfigDir, out var folders, out var folderError))
         {

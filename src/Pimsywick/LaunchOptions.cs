@@ -8,6 +8,8 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
     public string? ConfigDir { get; init; }
     public string? ServerUrl { get; init; }
+    /// <summary>The privacy-policy page; null for the page shipped with the game.</summary>
+    public string? PolicyUrl { get; init; }
     /// <summary>Tester option: a file the window keeps a JSON description of the screen in.</summary>
     public string? ProbeFile { get; init; }
     /// <summary>Benchmark option: a file each frame's main-thread milliseconds are written to.</summary>

@@ -126,6 +126,7 @@ public static class ArtCatalog
         foreach (var (name, painter) in AdvertPainter.All) Add(name, painter);
         foreach (var (name, painter) in CrystalPanelPainter.All) Add(name, painter);
         foreach (var (name, painter) in ShopPainter.All) Add(name, painter);
+        foreach (var (name, painter) in SettingsPainter.All) Add(name, painter);
         foreach (var (name, painter) in BookPainter.All) Add(name, painter);
         foreach (var (name, painter) in PreviewPainter.All) Add(name, painter);
         return d;

@@ -43,8 +43,8 @@ internal static class UiPainter
             yield return ("ui/icon/zoomIn", () => Icon(c => Plus(c, true), Ink.Rgb(0x9CC4EE)));
             yield return ("ui/icon/zoomOut", () => Icon(c => Plus(c, false), Ink.Rgb(0x9CC4EE)));
             yield return ("ui/icon/share", () => Icon(c => { using var l = Ink.Line(Palette.White, 6); c.DrawLine(36, 48, 60, 34, l); c.DrawLine(36, 48, 60, 62, l); Ink.Circle(c, 34, 48, 9, Palette.White); Ink.Circle(c, 62, 32, 9, Palette.White); Ink.Circle(c, 62, 64, 9, Palette.White); }, Ink.Rgb(0xA8DEC8)));
-            yield return ("ui/icon/music", () => Icon(c => { using var l = Ink.Line(Palette.White, 6); c.DrawLine(40, 62, 40, 28, l); c.DrawLine(40, 28, 64, 24, l); c.DrawLine(64, 24, 64, 56, l); Ink.Circle(c, 34, 64, 9, Palette.White); Ink.Circle(c, 58, 58, 9, Palette.White); }, Ink.Rgb(0xC9B3EE)));
-            yield return ("ui/icon/sound", () => Icon(c => { using var s = new SKPath(); s.MoveTo(26, 40); s.LineTo(38, 40); s.LineTo(54, 26); s.LineTo(54, 70); s.LineTo(38, 56); s.LineTo(26, 56); s.Close(); Ink.Flat(c, s, Palette.White, 0); using var w = Ink.Line(Palette.White, 5); c.DrawArc(new SKRect(52, 34, 74, 62), -50, 100, false, w); }, Ink.Rgb(0xFFC9A8)));
+            yield return ("ui/icon/music", () => Icon(MusicNote, Ink.Rgb(0xC9B3EE)));
+            yield return ("ui/icon/sound", () => Icon(c => { Speaker(c); using var w = Ink.Line(Palette.White, 5); c.DrawArc(new SKRect(52, 34, 74, 62), -50, 100, false, w); }, Ink.Rgb(0xFFC9A8)));
             yield return ("ui/badge/new", () => ArtCanvas.Render(48, 48, c => { Ink.Circle(c, 24, 24, 18, Ink.Rgb(0xF25C8E), 4, Palette.White); using var s = Ink.Sparkle(24, 24, 9); Ink.Flat(c, s, Palette.White, 0); }));
             yield return ("ui/badge/newLabel", () => Badge("NEW", Ink.Rgb(0xF25C8E)));
             yield return ("ui/badge/comp", () => Badge("COMP", Palette.Gold));
@@ -141,12 +141,29 @@ internal static class UiPainter
         }
     });
 
-    private static PixelImage Icon(Action<SKCanvas> glyph, SKColor colour) => ArtCanvas.Render(96, 96, c =>
+    /// <summary>A round icon button of the skin: a raised disc of the colour with a white glyph on it.</summary>
+    internal static PixelImage Icon(Action<SKCanvas> glyph, SKColor colour) => ArtCanvas.Render(96, 96, c =>
     {
         Ink.Circle(c, 48, 50, 42, Ink.Darker(colour, 0.15f));
         Ink.Circle(c, 48, 46, 42, colour, 4, Ink.Darker(colour, 0.22f));
         glyph(c);
     });
+
+    /// <summary>Two joined quavers.</summary>
+    internal static void MusicNote(SKCanvas c)
+    {
+        using var l = Ink.Line(Palette.White, 6);
+        c.DrawLine(40, 62, 40, 28, l); c.DrawLine(40, 28, 64, 24, l); c.DrawLine(64, 24, 64, 56, l);
+        Ink.Circle(c, 34, 64, 9, Palette.White); Ink.Circle(c, 58, 58, 9, Palette.White);
+    }
+
+    /// <summary>A loudspeaker without its sound waves.</summary>
+    internal static void Speaker(SKCanvas c)
+    {
+        using var s = new SKPath();
+        s.MoveTo(26, 40); s.LineTo(38, 40); s.LineTo(54, 26); s.LineTo(54, 70); s.LineTo(38, 56); s.LineTo(26, 56); s.Close();
+        Ink.Flat(c, s, Palette.White, 0);
+    }
 
     /// <summary>A cog: a ring with square teeth and a round hole.</summary>
     private static void Gear(SKCanvas c)

@@ -12,6 +12,7 @@ public static class EscapeCloses
         // A panel opened on top of the screen's own (an advert) goes first.
         if (screen.Runtime?.TopPanel(p => p.Closable) is { } top) { top.Close(); return true; }
         if (screen.m_obj_errMsgPanel.Node.ActiveSelf) { screen.m_obj_errMsgPanel.hidePanel(); return true; }
+        if (screen.m_obj_SettngPanel.Node.ActiveSelf) { screen.m_obj_SettngPanel.hidePanel(); return true; }
         if (screen.m_obj_prevewPanel is { isShow: true } preview)
         {
             // Not while its screenshot is being taken, as its buttons are away then.

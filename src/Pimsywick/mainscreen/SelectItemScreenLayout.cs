@@ -65,10 +65,6 @@ public static class SelectItemScreenLayout
         toBoard.SetActive(false);
         var advert = AdLayout.Build(root);
 
-        // Places of the panels that come later; their buttons open nothing yet.
-        var later = root.CreateChild("laterPanels");
-        Node Later(string name) { var n = later.CreateChild(name, 0, 0, 1080, 1920); n.SetActive(false); return n; }
-
         // The panels live on the runtime's overlay, above the screen; the tutorial overlay above the panels it
         // points into, the message above everything.
         var layer = root.Runtime!.Overlay;
@@ -82,6 +78,7 @@ public static class SelectItemScreenLayout
         var boxShop = BoxBuyPaneLayout.Build(layer);
         var unlock = UnLockItemPanelLayout.Build(layer);
         select.m_obj_colorPickPanel = ColorPickPanelLayout.Build(layer);
+        var settingsPanel = Settings.SettngPanelLayout.Build(layer);
         var zukan = ZukanPanelLayout.Build(layer, book, hover);
         var preview = Preview.PrevewPanelLayout.Build(layer);
         var overlay = TtrPanelLayout.Build(layer);
@@ -132,7 +129,7 @@ public static class SelectItemScreenLayout
         controller.m_obj_zukanPanel = zukan;
         controller.m_obj_prevewPanel = preview;
         preview.m_obj_errMsgPanel = message;
-        controller.m_obj_SettngPanel = Later("m_obj_SettngPanel");
+        controller.m_obj_SettngPanel = settingsPanel;
         controller.m_obj_cristalGetPanel = crystalGet;
         crystalGet.m_go_selectItem = controller;
         controller.m_obj_cristalBuyPanel = crystalWait;

@@ -35,10 +35,9 @@ public sealed partial class go_selectItem : Component
     public Node m_settingBtn = null!, m_zukanBtn = null!, m_cameraBtn = null!, m_boxBtn = null!;
     /// <summary>The buttons that switch to dress-up mode and back to the board.</summary>
     public Node? m_toDressBtn, m_toBoardBtn;
-    // Panels that come later have their places on the screen; until they exist their buttons open nothing.
-    public Node? m_obj_SettngPanel;
     public obj_zukanPanel m_obj_zukanPanel = null!;
     public Preview.obj_prevewPanel m_obj_prevewPanel = null!;
+    public Settings.obj_SettngPanel m_obj_SettngPanel = null!;
     public obj_cristalGetPanel m_obj_cristalGetPanel = null!;
     public obj_cristalBuyPanel m_obj_cristalBuyPanel = null!;
     /// <summary>The question before the advert bonus.</summary>
@@ -163,7 +162,7 @@ public sealed partial class go_selectItem : Component
         m_cristalBtn.SetActive(true);
     }
 
-    public void onSetting() => util.showAppXLog("onSetting");
+    public void onSetting() => m_obj_SettngPanel.showPanel();
 
     public void onText() => m_obj_reviewPanel.showKetteiPanel();
 

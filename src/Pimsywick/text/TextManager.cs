@@ -42,6 +42,10 @@ public static class TextManager
         id_open,
         id_shareSaved,
         id_shareFailed,
+        id_settings,
+        id_music,
+        id_sound,
+        id_language,
     }
 
     /// <summary>The resource path of a language code, or null outside 1..4.</summary>

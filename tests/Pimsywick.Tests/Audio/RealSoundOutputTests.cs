@@ -24,7 +24,7 @@ public sealed class RealSoundOutputTests : IDisposable
         Assert.True(fullRms > 0.03, $"music at 0 dB recorded at RMS {fullRms:F5}");
         // −20 dB is a tenth of the amplitude; the bars are loose since the two takes start at different moments.
         Assert.InRange(WavReader.Rms(lower.Between(0.4, 1.8)) / fullRms, 0.07, 0.14);
-        Assert.True(Peak(muted.Between(0, muted.Seconds)) < 1e-4, "music at −80 dB is not silent");
+        Assert.True(WavReader.Peak(muted.Between(0, muted.Seconds)) < 1e-4, "music at −80 dB is not silent");
         Assert.True(muted.Seconds > 1.5, "the muted take did not record for its whole length");
     }
 
@@ -34,7 +34,7 @@ public sealed class RealSoundOutputTests : IDisposable
         var take = Record("--seconds", "3", "--mute-after", "1.5");
 
         Assert.True(WavReader.Rms(take.Between(0.3, 1.3)) > 0.03, "no music before the mute");
-        Assert.True(Peak(take.Between(1.8, 2.8)) < 1e-4, "music still sounds after the mute");
+        Assert.True(WavReader.Peak(take.Between(1.8, 2.8)) < 1e-4, "music still sounds after the mute");
     }
 
     [Fact]
@@ -111,12 +111,5 @@ public sealed class RealSoundOutputTests : IDisposable
     {
         var self = Environment.ProcessPath;
         return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
-    }
-
-    private static double Peak(ReadOnlySpan<float> samples)
-    {
-        double peak = 0;
-        foreach (var s in samples) peak = Math.Max(peak, Math.Abs(s));
-        return peak;
     }
 }

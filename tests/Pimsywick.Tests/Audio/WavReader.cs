@@ -46,6 +46,14 @@ internal sealed record WavReader(int SampleRate, int Channels, float[] Samples)
         return samples.Length == 0 ? 0 : Math.Sqrt(sum / samples.Length);
     }
 
+    /// <summary>The largest absolute sample, full scale = 1.</summary>
+    public static double Peak(ReadOnlySpan<float> samples)
+    {
+        double peak = 0;
+        foreach (var s in samples) peak = Math.Max(peak, Math.Abs(s));
+        return peak;
+    }
+
     /// <summary>The samples between two times, all channels.</summary>
     public ReadOnlySpan<float> Between(double fromSeconds, double toSeconds)
     {

@@ -26,4 +26,28 @@ public sealed class UrlOpenerTests
         Assert.True(DesktopUrlOpener.IsOpenable(url, out var uri));
         Assert.Equal(handedOver, uri.AbsoluteUri);
     }
+
+    [Fact]
+    public void A_file_url_is_opened_only_for_an_existing_html_page()
+    {
+        var folder = Directory.CreateTempSubdirectory("pimsywick-opener-").FullName;
+        try
+        {
+            var page = Path.Combine(folder, "policy.html");
+            File.WriteAllText(page, "<p>policy</p>");
+            File.WriteAllText(Path.Combine(folder, "run.sh"), "#!/bin/sh\n");
+            Directory.CreateDirectory(Path.Combine(folder, "dir.html"));
+
+            Assert.True(DesktopUrlOpener.IsOpenable(new Uri(page).AbsoluteUri, out var uri));
+            Assert.Equal(page, uri.LocalPath);
+            Assert.True(DesktopUrlOpener.IsOpenable(new Uri(page).AbsoluteUri + "#ja", out _));
+            foreach (var refused in new[] { "run.sh", "dir.html", "missing.html" })
+                Assert.False(DesktopUrlOpener.IsOpenable(new Uri(Path.Combine(folder, refused)).AbsoluteUri, out _), refused);
+            Assert.False(DesktopUrlOpener.IsOpenable(new Uri(page).AbsoluteUri + "?x=1", out _));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

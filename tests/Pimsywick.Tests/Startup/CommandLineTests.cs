@@ -35,6 +35,11 @@ public sealed class CommandLineTests
     [InlineData("--server-url", "http://example.test/doll/", "takes an https URL")]
     [InlineData("--server-url", "https://example.test/doll/?user=1", "no query or fragment")]
     [InlineData("--server-url", "https://example.test/doll/#top", "no query or fragment")]
+    [InlineData("--policy-url", "http://example.test/policy.html", "--policy-url takes an https URL, an http URL to a loopback address, or the file URL")]
+    [InlineData("--policy-url", "file:///etc/passwd", "--policy-url takes an https URL")]
+    [InlineData("--policy-url", "javascript:alert(1)", "--policy-url takes an https URL")]
+    [InlineData("--policy-url", "policy.html", "--policy-url takes an https URL")]
+    [InlineData("--policy-url", "", "--policy-url takes an https URL")]
     [InlineData("--data-dir", "--help", "--data-dir needs a value, not the option '--help'")]
     [InlineData("--config-dir=--version", null, "--config-dir needs a value, not the option '--version'")]
     [InlineData("@response.txt", null, "Unrecognized command or argument '@response.txt'")]
@@ -45,6 +50,26 @@ public sealed class CommandLineTests
         var args = value is null ? new[] { option } : new[] { option, value };
         Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void The_policy_url_is_the_shipped_page_unless_a_web_page_or_the_shipped_page_itself_is_given()
+    {
+        var shipped = Settings.PolicyPage.DefaultUrl;
+        Assert.StartsWith("file:///", shipped);
+        Assert.EndsWith("/assets/policy/policy.html", shipped);
+        Assert.True(File.Exists(new Uri(shipped).LocalPath));
+        foreach (var url in new[] { "https://example.test/privacy?lang=ja", "http://127.0.0.1:8080/policy.html", shipped, shipped + "#ja" })
+        {
+            Assert.True(CommandLine.TryParse(["--policy-url", url], out var o, out var error), error);
+            Assert.Equal(url, o.PolicyUrl);
+        }
+        // A file URL is taken only for the shipped page itself: not another file beside it, not with a query.
+        var folder = Path.GetDirectoryName(new Uri(shipped).LocalPath)!;
+        foreach (var url in new[] { new Uri(Path.Combine(folder, "other.html")).AbsoluteUri, new Uri(Path.Combine(folder, "..", "Text", "english.txt")).AbsoluteUri, shipped + "?a=1" })
+            Assert.False(CommandLine.TryParse(["--policy-url", url], out _, out _), url);
+        Assert.True(CommandLine.TryParse([], out var defaults, out _));
+        Assert.Null(defaults.PolicyUrl);
     }
 
     [Theory]
