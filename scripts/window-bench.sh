@@ -3,8 +3,9 @@
 # ratio to the bare window: idle CPU on the start screen and on the screen after START, process start → START
 # visible (later and first run), resident memory after 10 s. Medians of several rounds.
 # With --book, only the first view of collection-book pages is measured (frame times from the game's frame log,
-# beside the bare window's): a store owning every item, written by the tools.
-# Usage: scripts/window-bench.sh [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll] [--book]
+# beside the bare window's): a store owning every item, written by the tools. With --preview, only zooming the
+# preview by the wheel is measured, the same way.
+# Usage: scripts/window-bench.sh [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll] [--book | --preview]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 . scripts/debian-packages.sh
@@ -20,7 +21,8 @@ while [ $# -gt 0 ]; do
         --game) game="$2"; shift 2 ;;
         --runs|--idle-seconds) args+=("$1" "$2"); shift 2 ;;
         --book) book=1; shift ;;
-        *) echo "usage: $0 [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll] [--book]" >&2; exit 2 ;;
+        --preview) args+=(--preview); shift ;;
+        *) echo "usage: $0 [--runs N] [--idle-seconds S] [--game OTHER/Pimsywick.dll] [--book | --preview]" >&2; exit 2 ;;
     esac
 done
 

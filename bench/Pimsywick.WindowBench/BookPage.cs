@@ -35,7 +35,7 @@ internal sealed class BookPage(string display, Options options)
         var folder = Directory.CreateTempSubdirectory("pimsywick-book-");
         try
         {
-            var (bareWork, bareStep) = Bare(Path.Combine(folder.FullName, "bare-frames.txt"));
+            var (bareWork, bareStep) = Bare(display, options, Path.Combine(folder.FullName, "bare-frames.txt"));
             string data = Path.Combine(folder.FullName, "data"), config = Path.Combine(folder.FullName, "config");
             Fixture("board-fixture", "--data-dir", data, "--config-dir", config, "--tables", "10", "--items", "40");
             var probeFile = Path.Combine(folder.FullName, "probe.json");
@@ -72,8 +72,8 @@ internal sealed class BookPage(string display, Options options)
         }
     }
 
-    // The bare window's frames over four seconds, after two to settle.
-    private (Stats Work, Stats Step) Bare(string frameLog)
+    /// <summary>The bare window's frames over four seconds, after two to settle.</summary>
+    public static (Stats Work, Stats Step) Bare(string display, Options options, string frameLog)
     {
         using var bare = new WindowRun(display, options.Bare, ["--frame-log", frameLog]);
         bare.SleepUntil(2000);
@@ -92,7 +92,8 @@ internal sealed class BookPage(string display, Options options)
         return FrameLine.Read(frameLog, from);
     }
 
-    private static (Stats Work, Stats Step) Figures(IEnumerable<List<FrameLine>> stretches)
+    /// <summary>Drawn frames' work and frame-to-frame steps over the stretches.</summary>
+    public static (Stats Work, Stats Step) Figures(IEnumerable<List<FrameLine>> stretches)
     {
         var work = new List<double>();
         var step = new List<double>();

@@ -1,12 +1,12 @@
 using System.Globalization;
 using Pimsywick.WindowBench;
 
-// Usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S] [--book TOOLS.dll]
+// Usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S] [--book TOOLS.dll | --preview]
 // DISPLAY must name the (virtual) display both run on. Prints one line per round and the table of medians.
 var options = Options.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S] [--book TOOLS.dll]");
+    Console.Error.WriteLine("usage: Pimsywick.WindowBench --bare BARE.dll --game GAME.dll [--runs N] [--idle-seconds S] [--book TOOLS.dll | --preview]");
     return 2;
 }
 var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -16,6 +16,11 @@ if (string.IsNullOrEmpty(display))
     return 2;
 }
 
+if (options.Preview)
+{
+    PreviewZoom.Print(Enumerable.Range(0, options.Runs).Select(_ => new PreviewZoom(display, options).Measure()).ToList());
+    return 0;
+}
 if (options.Tools is not null)
 {
     BookReport.Print(Enumerable.Range(0, options.Runs).Select(_ => new BookPage(display, options).Measure()).ToList());

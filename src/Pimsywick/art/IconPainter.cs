@@ -262,12 +262,22 @@ internal static class IconPainter
         c.DrawPath(shine, p);
     }
 
+    /// <summary>An item still to be found: the pale outline of a gift box with a question mark on it, in a dashed slot.</summary>
     public static PixelImage NoItem() => ArtCanvas.Render(NoItemSize, NoItemSize, c =>
     {
-        using var card = Ink.RoundRect(10, 10, 140, 140, 28);
-        Ink.Shape(c, card, Ink.Rgb(0xEDE8F2), 4, Ink.Rgb(0xCFC6DA));
-        using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Ink.Rgb(0xD8D0E2), PathEffect = SKPathEffect.CreateDash([10, 8], 0) };
-        c.DrawRoundRect(22, 22, 116, 116, 20, 20, dash);
-        ArtFonts.Text(c, "?", 80, 104, 72, Ink.Rgb(0xC4B9D2));
+        var lilac = Ink.Rgb(0xD9CDE8);
+        using var slot = Ink.RoundRect(12, 12, 136, 136, 26);
+        Ink.Flat(c, slot, Ink.Rgb(0xF7F3FA), 0);
+        using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = lilac, PathEffect = SKPathEffect.CreateDash([10, 8], 0) };
+        c.DrawRoundRect(14, 14, 132, 132, 24, 24, dash);
+        using var box = Ink.RoundRect(40, 62, 80, 64, 10);
+        Ink.Flat(c, box, Ink.Rgb(0xEAE2F2), 4, lilac);
+        using var lid = Ink.RoundRect(34, 48, 92, 22, 8);
+        Ink.Flat(c, lid, Ink.Rgb(0xEAE2F2), 4, lilac);
+        using var bow = new SKPath();
+        bow.MoveTo(80, 48); bow.CubicTo(66, 26, 50, 38, 62, 48); bow.Close();
+        bow.MoveTo(80, 48); bow.CubicTo(94, 26, 110, 38, 98, 48); bow.Close();
+        Ink.Flat(c, bow, Ink.Rgb(0xEAE2F2), 4, lilac);
+        ArtFonts.Text(c, "?", 80, 116, 50, Palette.White, lilac, 8);
     });
 }

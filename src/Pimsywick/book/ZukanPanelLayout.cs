@@ -58,6 +58,8 @@ public static class ZukanPanelLayout
         var count = MainSkin.Picture(card, "count", "ui/book/count", 0, 275, 360, 100).Node;
         book.m_getItemCntText = MainSkin.Text(count, "m_getItemCntText", "", 30, 0, 250, 80, 54);
         book.m_getItemCntText.Color = CountInk;
+        book.m_compImg = MainSkin.Picture(count, "m_compImg", "ui/badge/comp", 262, 4, 140, 64).Node;
+        book.m_compImg.SetActive(false);
 
         var grid = card.CreateChild("grid", 0, 0, CardWidth, CardHeight);
         book.m_pref_zukanItemPanleArray = new pref_zukanItemPanle[obj_zukanPanel.CellCount];

@@ -9,8 +9,8 @@ namespace Pimsywick.Book;
 /// <summary>
 /// The collection book: every item the boxes of one level can give, sixteen to a page, owned ones as their
 /// pictures and the others as placeholders, with the page number and the owned count against the level's total.
-/// Fourteen tabs choose the level, arrows (and the wheel) turn the pages. It keeps its level and page while
-/// closed, and changes no data.
+/// Fourteen tabs choose the level, arrows (and the wheel, and the left and right arrow keys) turn the pages. It
+/// keeps its level and page while closed, and changes no data.
 /// </summary>
 public sealed class obj_zukanPanel : Component, IScrollHandler
 {
@@ -23,11 +23,23 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
     public Node m_leftBtn = null!, m_rightBtn = null!;
     public Label m_pabeText = null!;
     public Label m_getItemCntText = null!;
+    /// <summary>The "COMP" badge beside the count, shown once every entry of the level is owned.</summary>
+    public Node? m_compImg;
     public int m_nowPage = 1;
     public int m_selectLV = 1;
 
     // Pictures asked of the background painter already (or shown), so none is painted twice for the book.
     private readonly HashSet<string> prefetched = new(StringComparer.Ordinal);
+
+    protected override void Awake()
+    {
+        if (Runtime is { } runtime) runtime.KeyPressed += OnKey;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Runtime is { } runtime) runtime.KeyPressed -= OnKey;
+    }
 
     public void showPanel()
     {
@@ -75,8 +87,9 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
         int pages = PageCount(total);
         if (m_nowPage < pages) m_rightBtn.SetActive(true);
         if (pages > 1 && m_nowPage > 1) m_leftBtn.SetActive(true);
-        m_getItemCntText.Text = BoxItemTable.getMAXBoxLVItemCnt(m_selectLV).ToString(CultureInfo.InvariantCulture)
-                                + "/" + total.ToString(CultureInfo.InvariantCulture);
+        int owned = BoxItemTable.getMAXBoxLVItemCnt(m_selectLV);
+        m_getItemCntText.Text = owned.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+        m_compImg?.SetActive(total > 0 && owned >= total);
         m_pabeText.Text = m_nowPage.ToString(CultureInfo.InvariantCulture);
         for (int j = 0; j < m_sekectBoxLVWakuarr.Length; j++) m_sekectBoxLVWakuarr[j].SetActive(m_selectLV == j + 1);
         // The pages an arrow or the wheel turns to next are painted while this one is looked at.
@@ -109,6 +122,15 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
     {
         if (e.ScrollDelta.Y < 0) onRithg();
         else if (e.ScrollDelta.Y > 0) onLeft();
+    }
+
+    // The arrow keys turn the pages as the arrows do, while the book is open.
+    private void OnKey(KeyEventArgs key)
+    {
+        if (!IsActive || key.Key is not (GameKey.Left or GameKey.Right)) return;
+        if (key.Key == GameKey.Left) onLeft();
+        else onRithg();
+        key.Handled = true;
     }
 
     /// <summary>Pages of a level of <paramref name="total"/> entries: a sixteenth of it, rounded up.</summary>

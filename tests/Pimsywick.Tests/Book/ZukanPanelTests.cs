@@ -90,6 +90,7 @@ public sealed class ZukanPanelTests : MainScreenTest
         var counts = Enumerable.Range(1, 14).Select(lv => { Host.Tap(Tab(lv)); return Count; }).ToArray();
         // A new player owns the first top (200000) and the first bottom (300000), both on level 1's first page.
         Assert.Equal(["2/36", "0/28", "0/28", "0/29", "0/29", "0/30", "0/29", "0/33", "0/27", "0/30", "0/26", "0/30", "0/20", "0/21"], counts);
+        Assert.False(Host.IsVisible(Card + "/count/m_compImg"));
 
         Host.Tap(Tab(1));
         Host.Step();
@@ -109,6 +110,7 @@ public sealed class ZukanPanelTests : MainScreenTest
         OpenBook();
         TurnTo(2, 1);
         Assert.Equal("28/28", Count);
+        Assert.True(Host.IsVisible(Card + "/count/m_compImg"));
         var seen = Enumerable.Range(0, 16).Select(Picture).ToList();
         Host.Tap(Card + "/m_rightBtn");
         seen.AddRange(ShownCells.Select(Picture));
@@ -179,6 +181,38 @@ public sealed class ZukanPanelTests : MainScreenTest
         foreach (var s in steps) Wheel(s);
         Assert.Equal(page, Page);
         Assert.Equal(obj_zukanPanel.PageCount(BoxItemTable.getMAXBoxLVItemCntMAX(lv)) > int.Parse(page), Host.IsVisible(Card + "/m_rightBtn"));
+    }
+
+    [Fact]
+    public void The_arrow_keys_turn_the_pages_only_while_the_book_is_open()
+    {
+        EnterMainScreen();
+        OpenBook();
+        foreach (var (key, page) in new[] { (GameKey.Right, "2"), (GameKey.Right, "3"), (GameKey.Right, "3"), (GameKey.Left, "2") })
+        {
+            Host.Runtime.EnqueueKey(key);
+            Host.Step();
+            Assert.Equal(page, Page);
+        }
+        Host.Runtime.EnqueueKey(GameKey.Escape);
+        Host.Step();
+        Host.Runtime.EnqueueKey(GameKey.Right);
+        Host.Step();
+        Assert.Equal(2, Main.m_obj_zukanPanel.m_nowPage);
+    }
+
+    [Fact]
+    public void An_item_listed_twice_in_a_level_shows_in_both_places_and_counts_twice()
+    {
+        EnterMainScreen();
+        var twice = BoxItemTable.getMAXBoxLVItemArr(8)![10];
+        Assert.Equal(707011, twice.itemID);
+        Own([twice]);
+        OpenBook();
+        TurnTo(8, 1);
+        Assert.Equal(("2/33", "doll/ItemSq/707011"), (Count, Picture(10)));
+        Host.Tap(Card + "/m_rightBtn");
+        Assert.Equal("doll/ItemSq/707011", Picture(21 - 16));
     }
 
     [Fact]

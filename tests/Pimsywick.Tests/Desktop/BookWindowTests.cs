@@ -5,7 +5,7 @@ namespace Pimsywick.Tests.Desktop;
 /// <summary>
 /// The collection book in the game's real window under Xvfb, with real clicks and wheel steps, waiting on the
 /// scene probe: opened from the main screen on a store that owns the first five entries of every level, paged with
-/// the arrows and the wheel, switched to level 13, closed and reopened where it was left. With PIMSYWICK_SHOTS set
+/// the arrows, the wheel and an arrow key, switched to level 13, closed and reopened where it was left. With PIMSYWICK_SHOTS set
 /// to a folder, the book is saved there as PNGs, one set per language.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
@@ -63,12 +63,12 @@ public sealed class BookWindowTests : IDisposable
         probe.Click(ShownAt(first, "card/m_rightBtn")!);
         var second = probe.WaitFor(s => Book(s).Page == "2", "page 2");
         // the wheel over the grid, towards the player: the last page, then no further
-        Wheel(second, ShownAt(second, "card/grid")!, down: true);
+        probe.Wheel(ShownAt(second, "card/grid")!, towards: true);
         var last = probe.WaitFor(s => Book(s).Page == "3" && Book(s).Cells.Length == 4, "page 3 with four cells");
         Assert.NotNull(ShownAt(last, "card/m_leftBtn"));
         Assert.Null(ShownAt(last, "card/m_rightBtn"));
-        Wheel(last, ShownAt(last, "card/grid")!, down: true);
-        Wheel(last, ShownAt(last, "card/grid")!, down: false);
+        probe.Wheel(ShownAt(last, "card/grid")!, towards: true);
+        probe.Wheel(ShownAt(last, "card/grid")!, towards: false);
         probe.WaitFor(s => Book(s).Page == "2", "page 2 again after one step past the end and one back");
 
         probe.Click(ShownAt(probe.Read()!, "tabs/tab13")!);
@@ -83,15 +83,12 @@ public sealed class BookWindowTests : IDisposable
         probe.Click("m_zukanBtn");
         var again = probe.WaitFor(s => BookOpen(s) && Book(s).Cells.Length == 4, "the book reopened");
         Assert.Equal(("2", "5/20", "tab13"), (Book(again).Page, Book(again).Count, Framed(again)));
+        // the left arrow key turns back, as the arrow does
+        display.Run("xdotool", "key", "Left");
+        probe.WaitFor(s => Book(s) is { Page: "1", Cells.Length: 16 }, "level 13's first page by the arrow key");
         Assert.Equal(0, game.Terminate());
     }
 
-    // Button 5 is the wheel's step towards the player, 4 away from them.
-    private void Wheel(ProbeSnapshot reading, ProbeNode over, bool down)
-    {
-        var (x, y) = over.Centre;
-        display.Run("xdotool", "mousemove", $"{reading.Window.X + x}", $"{reading.Window.Y + y}", "click", down ? "5" : "4");
-    }
 
     public void Dispose()
     {
