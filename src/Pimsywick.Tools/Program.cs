@@ -31,6 +31,7 @@ public static class Program
             SaveCommands.Create(),
             BoardFixtureCommand.Create(),
             BoardBenchCommand.Create(),
+            ColourDragBenchCommand.Create(),
             PanelShotsCommand.Create(),
         };
         var result = StrictCommandLine.Parse(root, args);

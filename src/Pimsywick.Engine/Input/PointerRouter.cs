@@ -208,8 +208,9 @@ public sealed class PointerRouter
     /// </summary>
     public Node? HitTest(Vector2 canvas, Node? exclude = null)
     {
-        var layers = runtime.Layers.ToArray();
-        for (var i = layers.Length - 1; i >= 0; i--)
+        // indexed loops throughout, so a hit test (one per pointer move) allocates nothing
+        var layers = runtime.Layers;
+        for (var i = layers.Count - 1; i >= 0; i--)
             if (HitTest(layers[i], canvas, exclude) is { } hit) return hit;
         return null;
     }
@@ -217,8 +218,10 @@ public sealed class PointerRouter
     private static Node? HitTest(Node node, Vector2 canvas, Node? exclude)
     {
         if (!node.ActiveInHierarchy || node == exclude) return null;
-        foreach (var c in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             if (c is InputGroup { BlocksRaycasts: false }) return null;
             if (c is IClipRegion { Clips: true } && !node.ContainsCanvasPoint(canvas)) return null;
@@ -228,8 +231,9 @@ public sealed class PointerRouter
             var hit = HitTest(node.Children[i], canvas, exclude);
             if (hit is not null) return hit;
         }
-        foreach (var c in node.Components)
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed || c is not IRaycastTarget { RaycastTarget: true }) continue;
             if (c is Panel || node.ContainsCanvasPoint(canvas)) return node;
         }

@@ -6,7 +6,7 @@ namespace Pimsywick.Art;
 internal static class SampleOutfits
 {
     private static DollLook Look(DollColours? colours, params (int, int)[] items) =>
-        (colours == null ? DollLook.Initial : DollLook.Initial with { Colours = colours }).With(items);
+        (colours is not { } c ? DollLook.Initial : DollLook.Initial with { Colours = c }).With(items);
 
     private static DollColours Tone(DollRgb body, DollRgb eye, DollRgb lip, DollRgb? lash = null) =>
         DollColours.Initial with { Body = body, EyeHole1 = eye, Lip = lip, Eyelash = lash ?? new(51, 51, 51), Eyelid = new(Math.Max(0, body.R - 10), Math.Max(0, body.G - 22), Math.Max(0, body.B - 26)) };

@@ -1,7 +1,7 @@
 namespace Pimsywick.Doll;
 
-/// <summary>The eight recolourable parts of the doll.</summary>
-public sealed record DollColours(
+/// <summary>The eight recolourable parts of the doll (a value: reading the store's colours allocates nothing).</summary>
+public readonly record struct DollColours(
     DollRgb Body, DollRgb Eyelid, DollRgb Eyelash, DollRgb Eyebrows,
     DollRgb EyeHole1, DollRgb EyeHole2, DollRgb Cheek, DollRgb Lip)
 {

@@ -141,7 +141,8 @@ public sealed class pref_dollPanel : Component
         if (layer != null) layer.Sprite = path;
     }
 
-    private static void Paint(Color tint, params Image?[] layers)
+    // a span, so a repaint (every step of a colour drag) allocates nothing
+    private static void Paint(Color tint, params ReadOnlySpan<Image?> layers)
     {
         foreach (var layer in layers)
             if (layer != null) layer.Color = tint;

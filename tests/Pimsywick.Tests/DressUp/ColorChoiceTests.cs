@@ -233,5 +233,29 @@ public sealed class ColorChoiceTests : SelectPanelTest
         Assert.Equal((1, 2, 3), Stored(SELECT_MODE_lip));
     }
 
+    [Fact]
+    public void A_drag_step_repaints_the_doll_and_finds_what_is_under_the_pointer_without_allocating()
+    {
+        OpenOn(SELECT_MODE_lip);
+        Game.Tap("m_colorPickBtn");
+        var square = Picker.Square;
+        var e = new Pimsywick.Engine.Input.PointerEventData { PressNode = square, Position = square.WorldPosition };
+        Picker.OnPointerDown(e);
+        void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                e.Position = square.LocalToCanvas(new Vector2(i % 50 - 25, i % 37 - 18) * 5);
+                Picker.OnDrag(e);
+                Assert.Same(square, Game.Runtime.Pointer.HitTest(e.Position));
+            }
+        }
+        Steps(300); // warm up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Tint((Pick.m_ColorR, Pick.m_ColorG, Pick.m_ColorB)), LipTint);
+    }
+
     private static int ToByte(float c) => Math.Min(255, (int)(c * 255f));
 }
