@@ -1,8 +1,8 @@
 namespace Pimsywick.WindowBench;
 
 /// <summary>
-/// One round: the bare window, then the game on a fresh data folder (first run: START visible), then the game
-/// again on the same folder (later run: START visible, idle CPU and memory on the start screen, then a real
+/// One round: the bare window, then the game on a fresh data and cache folder (first run: START visible), then
+/// the game again on the same folders (later run: START visible, idle CPU and memory on the start screen, then a real
 /// click on START and idle CPU on the screen after it). What is visible is read back from the screen: both
 /// windows open at 540 × 960, centred on the screen, where the display server puts them.
 /// </summary>
@@ -70,7 +70,7 @@ internal sealed class Bench(string display, Options options) : IDisposable
         "--data-dir", Path.Combine(folder, "data"), "--config-dir", Path.Combine(folder, "config"),
         // a closed local port: the registration fails at once and nothing leaves the machine
         "--server-url", "http://127.0.0.1:9/",
-    ]);
+    ], cacheHome: Path.Combine(folder, "cache")); // a new player's empty cache on the first run, the filled one after
 
     // CPU share over the idle time from `fromMs`, and the resident memory at 10 s after the launch (or at the
     // start of the idle time, when that is later).

@@ -13,7 +13,8 @@ internal sealed class WindowRun : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly ConcurrentQueue<string> errors = new();
 
-    public WindowRun(string display, string assembly, IEnumerable<string> args)
+    /// <param name="cacheHome">The program's XDG_CACHE_HOME (the game keeps composed sounds there); inherited when null.</param>
+    public WindowRun(string display, string assembly, IEnumerable<string> args, string? cacheHome = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -24,6 +25,7 @@ internal sealed class WindowRun : IDisposable
         start.ArgumentList.Add(assembly);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
+        if (cacheHome is not null) start.Environment["XDG_CACHE_HOME"] = cacheHome;
         clock.Restart();
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { }; // read and dropped, so the program never blocks on a full pipe

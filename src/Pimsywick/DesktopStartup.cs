@@ -36,6 +36,8 @@ public static class DesktopStartup
         GameSetup.Configure(runtime);
         runtime.Resources.StartBackgroundPainting(PaintingThreads);
         StartupWarmUp.Begin();
+        // composed sounds are kept between runs: the music takes longer to compose than the window takes to open
+        Audio.SoundCache.Folder = DiskCache.ForApp(GameSetup.Options.AppName);
         var audio = GameSetup.InstallDesktopAudio(runtime);
         runtime.Boot(GameSetup.FirstScreen);
         // The loading screen's pictures are painted while the window opens.

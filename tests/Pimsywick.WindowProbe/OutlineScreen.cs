@@ -30,7 +30,7 @@ internal static class OutlineScreen
         faded.Alpha = 0.6f;
         Add(faded, "inFaded", 0, 0, 56, "faded 50%", Color.White, Color.Black);
 
-        var ticker = root.CreateChild("ticker", -500, -920, 20, 20);
+        var ticker = root.CreateChild("ticker", -500, -860, 20, 20);
         var square = ticker.AddComponent<Image>();
         square.DrawWithoutSprite = true;
         square.Color = Color.Black;
@@ -49,6 +49,6 @@ internal static class OutlineScreen
 
     private sealed class Ticker : Component
     {
-        protected override void Update() => Node.LocalPosition = Node.LocalPosition with { Y = -920 - Runtime!.FrameCount % 20 };
+        protected override void Update() => Node.LocalPosition = Node.LocalPosition with { X = -500 + Runtime!.FrameCount % 30 * 30 };
     }
 }

@@ -12,8 +12,9 @@ namespace Pimsywick.WindowProbe;
 /// Options: --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
 /// screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
-/// (the outlined-label screen: its first frame captured into DIR/outline-first.png, its twentieth into
-/// DIR/outline-later.png, then "outlines captured BYTES" with the bytes of the outlined labels' textures).
+/// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
+/// DIR/outline-later.png and the window's kept picture of that frame into DIR/kept-outline-later.png, then
+/// "outlines captured BYTES FRAMES": the bytes of the outlined labels' textures, the frames drawn only in part).
 /// </summary>
 public static class Program
 {
@@ -43,6 +44,7 @@ public static class Program
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
             CaptureFolder = captureDir ?? outlines,
+            CaptureKeptPicture = outlines is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
         };
@@ -52,7 +54,7 @@ public static class Program
         if (outlines is not null)
         {
             runtime.RequestCapture("outline-first.png");
-            runtime.Persistent.AddComponent(new OutlineCaptures(() => host.OutlinedTextBytes));
+            runtime.Persistent.AddComponent(new OutlineCaptures(() => host.PartlyDrawnFrames, () => host.OutlinedTextBytes));
         }
         host.FirstFrameDrawn += () =>
         {

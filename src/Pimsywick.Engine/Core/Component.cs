@@ -56,7 +56,7 @@ public abstract class Component
     /// <summary>Tells the runtime that what this component shows changed, so the next frame is drawn.</summary>
     protected void MarkChanged()
     {
-        if (Node is { ActiveInHierarchy: true } node) node.Runtime?.MarkSceneChanged();
+        if (Node is { ActiveInHierarchy: true } node) node.Runtime?.MarkSceneChanged(node);
     }
 
     /// <summary>Sets a field and, when the value differs, marks the scene changed.</summary>

@@ -150,7 +150,47 @@ public sealed class GameRuntime
     /// </summary>
     public long SceneVersion { get; private set; }
 
-    internal void MarkSceneChanged() => SceneVersion++;
+    internal void MarkSceneChanged()
+    {
+        SceneVersion++;
+        wholeSceneChanged = true;
+    }
+
+    // A change of what one node (and the nodes under it) shows: remembered, so a host can redraw only where it is.
+    internal void MarkSceneChanged(Node node)
+    {
+        SceneVersion++;
+        if (wholeSceneChanged) return;
+        if (changedNodes.Count < MaxChangedNodes) changedNodes.Add(node);
+        else wholeSceneChanged = true;
+    }
+
+    // Beyond this many changed nodes between two drawn frames, redrawing everything is as cheap as working out where.
+    private const int MaxChangedNodes = 64;
+    private readonly List<Node> changedNodes = new(MaxChangedNodes);
+    private bool wholeSceneChanged = true;
+
+    /// <summary>
+    /// What changed since the last call, for a host that redraws only where something changed: the nodes whose
+    /// own look or subtree changed (shown, hidden, moved, re-parented, reordered, destroyed, a component's look),
+    /// possibly with repeats; null when anything else changed too (a screen switch, or too many nodes to list),
+    /// and the whole scene must be drawn. The list is the runtime's own, valid until the next frame's logic.
+    /// </summary>
+    public IReadOnlyList<Node>? TakeChangedNodes()
+    {
+        if (wholeSceneChanged)
+        {
+            wholeSceneChanged = false;
+            changedNodes.Clear();
+            return null;
+        }
+        taken.Clear();
+        taken.AddRange(changedNodes);
+        changedNodes.Clear();
+        return taken;
+    }
+
+    private readonly List<Node> taken = new(MaxChangedNodes);
 
     /// <summary>Seconds of frame time since the runtime started.</summary>
     public double Time => time;

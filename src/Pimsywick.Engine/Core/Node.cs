@@ -32,6 +32,9 @@ public sealed partial class Node
     // The lists themselves, for the engine's per-frame walks: a foreach over them allocates no enumerator.
     internal List<Node> ChildList => children;
     internal List<Component> ComponentList => components;
+
+    /// <summary>Where the desktop host last drew this node and everything under it, in its render target's pixels.</summary>
+    internal DrawnArea Drawn;
     public bool IsDestroyed { get; private set; }
 
     /// <summary>The runtime whose screen this node is under, or null for a detached node.</summary>
@@ -156,7 +159,7 @@ public sealed partial class Node
         if (keepWorldPosition && Matrix3x2.Invert(newParent?.WorldMatrix ?? Matrix3x2.Identity, out var inverse))
             Decompose(oldWorld * inverse);
         MarkWorldDirty();
-        if (wasShown) runtime?.MarkSceneChanged();
+        if (wasShown) runtime?.MarkSceneChanged(this);
         if (newParent?.runtime is { } arriving)
         {
             SetRuntime(arriving);
@@ -272,7 +275,7 @@ public sealed partial class Node
             return;
         }
         activeInHierarchy = should;
-        runtime?.MarkSceneChanged();
+        runtime?.MarkSceneChanged(this);
         if (should)
         {
             using (var snapshot = new Snapshot<Component>(components))
@@ -371,7 +374,7 @@ public sealed partial class Node
         if (IsDestroyed) return;
         foreach (var child in children.ToArray()) child.Destroy();
         var wasActive = activeInHierarchy;
-        if (wasActive) runtime?.MarkSceneChanged();
+        if (wasActive) runtime?.MarkSceneChanged(this);
         activeInHierarchy = false;
         foreach (var c in components.ToArray())
         {
@@ -398,7 +401,7 @@ public sealed partial class Node
     // Only a change under a shown branch can change the picture; showing a branch marks it anyway.
     private void MarkShownChanged()
     {
-        if (activeInHierarchy) runtime?.MarkSceneChanged();
+        if (activeInHierarchy) runtime?.MarkSceneChanged(this);
     }
 
     private void MarkWorldDirty()

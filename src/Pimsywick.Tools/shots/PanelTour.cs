@@ -1,3 +1,4 @@
+using Pimsywick.DressUp;
 using Pimsywick.Tools.Window;
 
 namespace Pimsywick.Tools.Shots;
@@ -5,7 +6,7 @@ namespace Pimsywick.Tools.Shots;
 /// <summary>
 /// The ways through the game that show every screen and panel, each as a player takes it with real clicks and
 /// drags, waiting on what the scene probe says the screen shows: a new player's tutorial, a player who has come a
-/// long way (rewards, shop, book, growth with the review prompt, balloon, dress-up, unlock), and the error screen.
+/// long way (rewards, shop, book, growth with the review prompt, balloon, dress-up, colours, unlock), and the error screen.
 /// </summary>
 public static class PanelTour
 {
@@ -121,6 +122,15 @@ public static class PanelTour
         p.Click("m_toDressBtn");
         p.WaitForNode("m_selectPanel");
         s.Shot("29-dress-up");
+        p.Click("tab11");
+        p.WaitForNode("m_colorPickBtn");
+        s.Shot("30-colour-area");
+        p.Click("m_colorPickBtn");
+        p.WaitFor(r => r.Named(ColorPickPanelLayout.Name) is { Visible: true }, "the colour picker");
+        s.Shot("31-colour-picker");
+        p.Click(s.ShownAt(ColorPickPanelLayout.Name + "/card/m_closeBtn") ?? throw new InvalidOperationException("the colour picker has no close button"));
+        p.WaitFor(r => r.Named(ColorPickPanelLayout.Name) is not { Visible: true }, "the colour picker closed");
+
         p.Click("tab13");
         var page = p.WaitFor(r => r.Named("m_pageText")?.Text?.StartsWith("1 / ", StringComparison.Ordinal) == true, "the first page of hair");
         ProbeNode? locked = null;
@@ -133,7 +143,7 @@ public static class PanelTour
         if (locked is null) return;
         p.Click(locked);
         p.WaitFor(r => r.Nodes.Any(n => n.Visible && n.Path.EndsWith("m_obj_unLockItemPanel/card/m_okBtn", StringComparison.Ordinal)), "the unlock offer");
-        s.Shot("30-item-unlock");
+        s.Shot("32-item-unlock");
     }
 
     /// <summary>A data folder that cannot be made: the error screen.</summary>

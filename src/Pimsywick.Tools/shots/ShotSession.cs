@@ -35,7 +35,11 @@ public sealed class ShotSession : IDisposable
             File.WriteAllText(blocker, "x");
             data = Path.Combine(blocker, "data");
         }
-        game = new WindowProcess(display, "Pimsywick.dll", [
+        // A home of its own: a shared picture goes to its pictures folder, not the maintainer's.
+        var home = Path.Combine(scratch, "home");
+        Directory.CreateDirectory(home);
+        var environment = new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") };
+        game = new WindowProcess(display, environment, "Pimsywick.dll", [
             "--data-dir", data, "--config-dir", config, "--probe", probeFile,
             // a closed local port: the registration fails at once and nothing leaves the machine
             "--server-url", "http://127.0.0.1:9/", "--ads", "house"]);

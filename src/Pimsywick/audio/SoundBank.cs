@@ -3,8 +3,9 @@ using Pimsywick.Engine.Audio;
 namespace Pimsywick.Audio;
 
 /// <summary>
-/// The game's sounds by name (<see cref="SoundNames"/>). Each clip is synthesised the first time it is
-/// asked for and kept for the rest of the run; asking from several threads is safe.
+/// The game's sounds by name (<see cref="SoundNames"/>). Each clip is synthesised (or read from
+/// <see cref="SoundCache"/>) the first time it is asked for and kept for the rest of the run; asking from several
+/// threads is safe.
 /// </summary>
 public static class SoundBank
 {
@@ -40,10 +41,10 @@ public static class SoundBank
     {
         var table = new Dictionary<string, Lazy<SoundClip>>
         {
-            [SoundNames.Music] = new(MusicComposer.Compose),
+            [SoundNames.Music] = new(() => SoundCache.Composed(SoundNames.Music, MusicComposer.Compose)),
         };
         foreach (var name in SoundNames.Effects)
-            table[name] = new(() => EffectComposer.Compose(name)!);
+            table[name] = new(() => SoundCache.Composed(name, () => EffectComposer.Compose(name)!));
         return table;
     }
 }

@@ -63,12 +63,12 @@ public sealed class BookWindowTests : IDisposable
         probe.Click(ShownAt(first, "card/m_rightBtn")!);
         var second = probe.WaitFor(s => Book(s).Page == "2", "page 2");
         // the wheel over the grid, towards the player: the last page, then no further
-        Wheel(second, ShownAt(second, "card/grid")!, down: true);
+        probe.Wheel(ShownAt(second, "card/grid")!, towards: true);
         var last = probe.WaitFor(s => Book(s).Page == "3" && Book(s).Cells.Length == 4, "page 3 with four cells");
         Assert.NotNull(ShownAt(last, "card/m_leftBtn"));
         Assert.Null(ShownAt(last, "card/m_rightBtn"));
-        Wheel(last, ShownAt(last, "card/grid")!, down: true);
-        Wheel(last, ShownAt(last, "card/grid")!, down: false);
+        probe.Wheel(ShownAt(last, "card/grid")!, towards: true);
+        probe.Wheel(ShownAt(last, "card/grid")!, towards: false);
         probe.WaitFor(s => Book(s).Page == "2", "page 2 again after one step past the end and one back");
 
         probe.Click(ShownAt(probe.Read()!, "tabs/tab13")!);
@@ -89,12 +89,6 @@ public sealed class BookWindowTests : IDisposable
         Assert.Equal(0, game.Terminate());
     }
 
-    // Button 5 is the wheel's step towards the player, 4 away from them.
-    private void Wheel(ProbeSnapshot reading, ProbeNode over, bool down)
-    {
-        var (x, y) = over.Centre;
-        display.Run("xdotool", "mousemove", $"{reading.Window.X + x}", $"{reading.Window.Y + y}", "click", down ? "5" : "4");
-    }
 
     public void Dispose()
     {

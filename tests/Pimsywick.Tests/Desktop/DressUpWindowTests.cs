@@ -45,7 +45,7 @@ public sealed class DressUpWindowTests : IDisposable
             var first = probe.WaitFor(s => s.Named("m_pageText")?.Text == "1 / 9", "the first page of hair");
             Assert.Equal("doll/hairSq/2000000", Slot(first, 0));
 
-            Wheel(first, first.Named("tray")!, down: true);
+            probe.Wheel(first.Named("tray")!, towards: true);
             var second = probe.WaitFor(s => s.Named("m_pageText")?.Text == "2 / 9", "the second page of hair");
             var hair = Slot(second, 1)!;
             Assert.Equal("doll/hairSq/2002000", hair);
@@ -62,12 +62,6 @@ public sealed class DressUpWindowTests : IDisposable
     private static string? Slot(ProbeSnapshot s, int k) =>
         s.Nodes.FirstOrDefault(n => n.Path.EndsWith($"m_selectItemBtn{k}/m_itemImg", StringComparison.Ordinal) && n.Visible)?.Picture;
 
-    // Buttons 4 and 5 are the wheel's steps away from and towards the player.
-    private void Wheel(ProbeSnapshot reading, ProbeNode over, bool down)
-    {
-        var (x, y) = over.Centre;
-        display.Run("xdotool", "mousemove", $"{reading.Window.X + x}", $"{reading.Window.Y + y}", "click", down ? "5" : "4");
-    }
 
     private void Shoot(string name, ProbeSnapshot reading)
     {

@@ -133,6 +133,9 @@ public sealed class ProbeWindowTests : IDisposable
     }
 
     /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
+    // The outline screen's square, which moves every frame, lies below this row.
+    private const int MovingSquareTop = 890;
+
     [Fact]
     public void Outlined_labels_drawn_from_their_textures_look_as_when_drawn_nine_times()
     {
@@ -144,7 +147,7 @@ public sealed class ProbeWindowTests : IDisposable
         using var first = SKBitmap.Decode(Path.Combine(folder, "outline-first.png"));
         using var later = SKBitmap.Decode(Path.Combine(folder, "outline-later.png"));
         var (worst, outlineInk) = (0, 0);
-        for (var y = 0; y < first.Height; y++)
+        for (var y = 0; y < MovingSquareTop; y++) // the moving square's stripe at the bottom is left out
             for (var x = 0; x < first.Width; x++)
             {
                 var (a, b) = (first.GetPixel(x, y), later.GetPixel(x, y));
@@ -153,6 +156,29 @@ public sealed class ProbeWindowTests : IDisposable
             }
         Assert.True(worst <= 2, $"a pixel differs by {worst} levels");
         Assert.True(outlineInk > 200, $"only {outlineInk} pixels of the outline colour");
+    }
+
+    [Fact]
+    public void A_frame_redrawn_only_where_a_picture_moved_is_the_frame_drawn_whole()
+    {
+        using var probe = new WindowProcess(display, Probe, "--outlines", folder);
+        var partial = long.Parse(probe.WaitForLine("outlines captured").Split(' ')[3], CultureInfo.InvariantCulture);
+        Assert.True(partial >= 10, $"only {partial} frames were drawn in part");
+
+        // the window's kept picture after nineteen frames that redrew only the moving square's place, and the
+        // same frame drawn whole
+        using var kept = SKBitmap.Decode(Path.Combine(folder, "kept-outline-later.png"));
+        using var whole = SKBitmap.Decode(Path.Combine(folder, "outline-later.png"));
+        Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
+        // the kept labels are the first frame's nine-draw ones, the whole frame's come from their textures
+        var worst = 0;
+        for (var y = 0; y < whole.Height; y++)
+            for (var x = 0; x < whole.Width; x++)
+            {
+                var (a, b) = (kept.GetPixel(x, y), whole.GetPixel(x, y));
+                worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+            }
+        Assert.True(worst <= 2, $"a pixel differs by {worst} levels");
     }
 
     private static int[] Numbers(string line) =>

@@ -63,7 +63,7 @@ public sealed class ShopWindowTests : IDisposable
         ProbeNode? locked = null;
         for (int turn = 2; turn <= 9 && (locked = LockedSlot(page)) is null; turn++)
         {
-            Wheel(page, page.Named("tray")!);
+            probe.Wheel(page.Named("tray")!);
             string expected = $"{turn} / 9";
             page = probe.WaitFor(s => s.Named("m_pageText")?.Text == expected, "hair page " + expected);
         }
@@ -81,12 +81,6 @@ public sealed class ShopWindowTests : IDisposable
     private static ProbeNode? LockedSlot(ProbeSnapshot s) =>
         s.Nodes.FirstOrDefault(n => n.Visible && n.Name == "m_lockImg" && n.Path.Contains("/m_selectItemBtn", StringComparison.Ordinal));
 
-    // Button 5 is the wheel's step towards the player: the next page.
-    private void Wheel(ProbeSnapshot reading, ProbeNode over)
-    {
-        var (x, y) = over.Centre;
-        display.Run("xdotool", "mousemove", $"{reading.Window.X + x}", $"{reading.Window.Y + y}", "click", "5");
-    }
 
     public void Dispose()
     {

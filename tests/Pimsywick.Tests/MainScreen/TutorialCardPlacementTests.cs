@@ -1,13 +1,18 @@
 using System.Numerics;
 using Pimsywick.Doll;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Hosts.Desktop;
+using Pimsywick.Engine.Text;
 using Pimsywick.Engine.Widgets;
 using Pimsywick.MainScreen;
 using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.MainScreen;
 
-/// <summary>In dress-up mode the tutorial's card leaves the doll's face and every button of the screen in view.</summary>
+/// <summary>
+/// The tutorial keeps what it points at readable: in dress-up mode its card leaves the doll's face and every button
+/// in view, and its hand leaves a button's caption uncovered.
+/// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class TutorialCardPlacementTests : MainScreenTest
 {
@@ -50,5 +55,31 @@ public sealed class TutorialCardPlacementTests : MainScreenTest
             .Where(n => n.ActiveInHierarchy && n.GetComponent<Button>() is not null && Overlap(cardRect, Rect(n)))
             .Select(n => n.Path).ToArray();
         Assert.True(covered.Length == 0, $"card {picture} covers {string.Join(", ", covered)}");
+    }
+
+    [Fact]
+    public void The_hand_points_beside_a_buttons_caption_not_on_it()
+    {
+        StoreTutorialStep(400);
+        EnterMainScreen();
+        SetBoard(3, 0, 2);
+        Host.Tap("box1");
+        Host.Step(2);
+        var open = Host.Find(Pimsywick.Board.OpenBoxPanelLayout.Name).FindDescendant("okBtn")!;
+        var caption = open.FindDescendant("label")!.GetComponent<Label>()!;
+        Assert.Equal(500, util_PrefData.g_ttrNo);
+        Assert.False(string.IsNullOrEmpty(caption.Text));
+
+        // The caption's words in canvas units, and the hand's picture.
+        var fonts = FontSet.Load(DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")));
+        var text = new LabelLayout(fonts).Layout(caption, 1f).Bounds;
+        var centre = caption.Node.WorldPosition;
+        var words = (new Vector2(centre.X + text.X, centre.Y - text.Y - text.W), new Vector2(centre.X + text.X + text.Z, centre.Y - text.Y));
+        var hand = Rect(Host.Find("m_ttrHand").FindDescendant("img")!);
+        Assert.True(Host.IsVisible("m_ttrHand"));
+        Assert.False(Overlap(hand, words), $"the hand {hand} covers the caption '{caption.Text}' at {words}");
+
+        var tip = Host.Find("m_ttrHand").WorldPosition - TutorialPointer.TipOffset;
+        Assert.True(Overlap((tip, tip + Vector2.One), Rect(open)), "the fingertip is off the button");
     }
 }

@@ -21,7 +21,9 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
 /// capture folder, then <see cref="GameRuntime.EndFrame"/>. The drawing is skipped when nothing shown changed
 /// (<see cref="GameRuntime.SceneVersion"/>) and the window was not uncovered or resized, and while it is
-/// minimised; logic, input, coroutines and sound run every frame all the same. Only a real minimise or restore of the window is a
+/// minimised; logic, input, coroutines and sound run every frame all the same. A drawn frame goes into a picture
+/// the host keeps, redrawn only where the nodes that changed were and are (<see cref="GameRuntime.TakeChangedNodes"/>,
+/// <see cref="SceneRenderer.ChangedArea"/>) when that area is known and small, and whole otherwise. Only a real minimise or restore of the window is a
 /// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
 /// has been raised. An exception in a frame is logged and the next frame runs.
 /// </summary>
@@ -52,6 +54,7 @@ public sealed class DesktopHost : Game
     private StreamWriter? frameLog;
     private double frameStartMs;
     private long frameStartBytes;
+    private long frameArea;
     private bool frameDrawn;
     private bool redraw = true;
     private readonly System.Diagnostics.Stopwatch pace = System.Diagnostics.Stopwatch.StartNew();
@@ -98,6 +101,9 @@ public sealed class DesktopHost : Game
     /// <summary>The bytes the texture cache holds now.</summary>
     public long TextureBytes => textures?.Bytes ?? 0;
 
+    /// <summary>Frames drawn only where something changed (the rest of the picture kept from before).</summary>
+    public long PartlyDrawnFrames { get; private set; }
+
     /// <summary>The bytes of the textures that hold outlined labels drawn in one piece.</summary>
     public long OutlinedTextBytes => renderer?.OutlinedTextBytes ?? 0;
 
@@ -133,6 +139,7 @@ public sealed class DesktopHost : Game
         fonts = FontSet.Load(options.FontFiles);
         textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes, options.TrimTextures);
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
+        blit = new SpriteBatch(GraphicsDevice);
         // A software GL learns the window's final size only at its first buffer swap; swapping once before the
         // window is shown makes the first visible frame whole instead of its top part at MonoGame's initial size.
         GraphicsDevice.Clear(Color.Black);
@@ -199,9 +206,14 @@ public sealed class DesktopHost : Game
     private bool MustDraw() =>
         Runtime.HasCaptureRequests || (!Runtime.IsPaused && (redraw || Runtime.SceneVersion != drawnVersion));
 
+    /// <summary>Main-thread time a frame with nothing to draw may spend making textures of pictures painted ahead.</summary>
+    public static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(3);
+
     protected override bool BeginDraw()
     {
         if (MustDraw()) return base.BeginDraw();
+        try { textures?.UploadAhead(UploadAheadBudget); }
+        catch (Exception e) { ReportFailure("upload ahead", e); }
         FinishFrame();
         LogFrame();
         SleepToNextStep();
@@ -214,7 +226,7 @@ public sealed class DesktopHost : Game
         if (frameLog is null) return;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
         frameLog.WriteLine(FormattableString.Invariant(
-            $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)} alloc {allocated}"));
+            $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)} alloc {allocated} pixels {(frameDrawn ? frameArea : 0)}"));
     }
 
     // MonoGame waits for its next fixed step by spinning through the last two milliseconds of each one; sleeping
@@ -238,7 +250,9 @@ public sealed class DesktopHost : Game
         try
         {
             drawnVersion = Runtime.SceneVersion;
+            var mustDrawAll = redraw;
             redraw = false;
+            var changed = Runtime.TakeChangedNodes();
             frameDrawn = true;
             var captures = Runtime.TakeCaptureRequests();
             // A screen's first frame and a capture show every picture; other frames keep to the picture budget and
@@ -249,11 +263,23 @@ public sealed class DesktopHost : Game
             drawnRoot = Runtime.Root;
             renderer?.BeginFrame();
             var viewport = CanvasViewport;
+            // The frame is drawn into a picture the host keeps: only where something changed when that is known
+            // and small, else whole. The kept picture is then put on the back buffer.
+            var kept = KeptPicture(viewport.Width, viewport.Height, out var fresh);
+            device.SetRenderTarget(kept);
+            var only = mustDrawAll || fresh || changed is null || renderer is null ? null : renderer.ChangedArea(changed, Runtime.Scaler.ScaleFactor);
+            if (only is null) device.Clear(Color.Black);
+            if (only is not { IsEmpty: true }) DrawScene(only);
+            if (only is not null) PartlyDrawnFrames++;
+            frameArea = only is { } part ? (long)part.Width * part.Height : (long)viewport.Width * viewport.Height;
+            if (captures.Count > 0) WriteCaptures(captures, viewport);
+            device.SetRenderTarget(null);
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
             device.Clear(Color.Black);
             device.Viewport = new Viewport(viewport);
-            DrawScene();
-            if (captures.Count > 0) WriteCaptures(captures, viewport);
+            blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            blit.Draw(kept, Vector2.Zero, Color.White);
+            blit.End();
             if (textures?.MissedPictures == true) redraw = true;
         }
         catch (Exception e)
@@ -289,7 +315,21 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("first frame", e); }
     }
 
-    private void DrawScene() => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor);
+    private void DrawScene(Rectangle? only = null) => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor, only);
+
+    private RenderTarget2D? keptPicture;
+    private SpriteBatch? blit;
+
+    // The picture of the canvas that frames redraw in part; a new one (of a new size) must be drawn whole.
+    private RenderTarget2D KeptPicture(int width, int height, out bool fresh)
+    {
+        fresh = keptPicture is null || keptPicture.Width != width || keptPicture.Height != height;
+        if (!fresh) return keptPicture!;
+        keptPicture?.Dispose();
+        keptPicture = new RenderTarget2D(GraphicsDevice, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color,
+            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        return keptPicture;
+    }
 
     // The frame again into a target of the viewport's size, read back and written as PNG after it was shown.
     private void WriteCaptures(IReadOnlyList<string> names, Rectangle viewport)
@@ -323,6 +363,12 @@ public sealed class DesktopHost : Game
             }
             if (!AtomicFile.WriteBytes(Path.Combine(folder, name), png))
                 Runtime.Log($"Capture '{name}' could not be written.");
+            if (options.CaptureKeptPicture && keptPicture is { } kept)
+            {
+                using var stream = new MemoryStream();
+                kept.SaveAsPng(stream, kept.Width, kept.Height);
+                AtomicFile.WriteBytes(Path.Combine(folder, "kept-" + name), stream.ToArray());
+            }
         }
     }
 
@@ -480,6 +526,8 @@ public sealed class DesktopHost : Game
             input?.Dispose();
             frameLog?.Dispose();
             renderer?.Dispose();
+            blit?.Dispose();
+            keptPicture?.Dispose();
             textures?.Dispose();
             fonts?.Dispose();
         }

@@ -34,6 +34,12 @@ public sealed class DesktopHostOptions
     /// <summary>Cut fully transparent borders off pictures before they become textures (the same picture on screen, less memory).</summary>
     public bool TrimTextures { get; init; } = true;
 
+    /// <summary>
+    /// For tests of the partial redraw: each capture also writes "kept-NAME", the picture the window keeps and
+    /// redraws only where something changed, beside NAME, the same frame drawn whole.
+    /// </summary>
+    public bool CaptureKeptPicture { get; init; }
+
     /// <summary>The fonts shipped in the assets folder beside the program: Noto Sans, then Droid Sans Fallback.</summary>
     public static IReadOnlyList<string> DefaultFontFiles(string assetsFolder) => new[]
     {

@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly RasterizerState NoCulling = new() { CullMode = CullMode.None }; // mirrored sprites have reversed winding
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Xna.Rectangle? scissor;
+    private bool partial;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FontSet fonts)
     {
@@ -60,15 +61,18 @@ public sealed class SceneRenderer : IDisposable
     /// Draws the trees, first to last (the screen, then the overlay's panels over it), into the current viewport,
     /// which shows the whole canvas (pixelsPerUnit pixels a canvas unit).
     /// </summary>
-    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit)
+    /// <param name="only">When given, only these pixels are drawn anew (first painted black): what lies outside
+    /// them is left as it is in the target (see <see cref="ChangedArea"/>).</param>
+    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit, Xna.Rectangle? only = null)
     {
-        var viewport = batch.GraphicsDevice.Viewport;
-        // canvas (origin centre, y up) → viewport pixels (origin top-left, y down)
-        var canvasToPixel = new Num.Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, viewport.Width / 2f, viewport.Height / 2f);
-        scissor = null;
+        var canvasToPixel = CanvasToPixel(pixelsPerUnit);
+        scissor = only;
+        partial = only is not null;
+        if (only is { } area) batch.GraphicsDevice.ScissorRectangle = area;
         Begin();
         try
         {
+            if (only is { } cleared) batch.Draw(whitePixel, cleared, Xna.Color.Black);
             for (var i = 0; i < layers.Count; i++) DrawNode(layers[i], canvasToPixel, 1f, false);
         }
         finally
@@ -78,14 +82,81 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    // canvas (origin centre, y up) → viewport pixels (origin top-left, y down)
+    private Num.Matrix3x2 CanvasToPixel(float pixelsPerUnit)
+    {
+        var viewport = batch.GraphicsDevice.Viewport;
+        return new Num.Matrix3x2(pixelsPerUnit, 0, 0, -pixelsPerUnit, viewport.Width / 2f, viewport.Height / 2f);
+    }
+
+    // Pictures are filtered, so a sprite's edge may tint a pixel past its rectangle.
+    private const int EdgeMargin = 2;
+
+    /// <summary>
+    /// The pixels of the current viewport that must be drawn again for these changed nodes: where each was last
+    /// drawn and where it is now (its whole subtree). Null when that cannot be told (a label, whose text may reach
+    /// past its rectangle, or a drawer of another kind is in a changed subtree; a picture on a node without a
+    /// size) or when it is most of the view; then everything is drawn. Empty when nothing shown changed.
+    /// </summary>
+    public Xna.Rectangle? ChangedArea(IReadOnlyList<Node> changed, float pixelsPerUnit)
+    {
+        var canvasToPixel = CanvasToPixel(pixelsPerUnit);
+        var area = DrawnArea.Nothing;
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var node = changed[i];
+            area = area.Union(node.Drawn);
+            if (node.ActiveInHierarchy) area = area.Union(AreaNow(node, canvasToPixel));
+            if (area.Unbounded) return null;
+        }
+        var bounds = batch.GraphicsDevice.Viewport.Bounds;
+        bounds.Location = Xna.Point.Zero;
+        if (area.IsEmpty) return Xna.Rectangle.Empty;
+        var box = Xna.Rectangle.Intersect(bounds, new Xna.Rectangle(area.Left, area.Top, area.Right - area.Left, area.Bottom - area.Top));
+        return (long)box.Width * box.Height * 2 > (long)bounds.Width * bounds.Height ? null : box;
+    }
+
+    // Where the subtree lies now (clips, fades and culling aside: a generous answer is a safe one).
+    private DrawnArea AreaNow(Node node, Num.Matrix3x2 canvasToPixel)
+    {
+        if (!node.ActiveInHierarchy) return DrawnArea.Nothing;
+        var toPixel = node.WorldMatrix * canvasToPixel;
+        var area = OwnArea(node, toPixel);
+        foreach (var child in node.ChildList)
+        {
+            if (area.Unbounded) break;
+            area = area.Union(AreaNow(child, canvasToPixel));
+        }
+        return area;
+    }
+
+    // What the node's own components draw: the box of its rectangle, or unbounded when that box may not hold it.
+    private DrawnArea OwnArea(Node node, Num.Matrix3x2 toPixel)
+    {
+        var draws = false;
+        var bounded = true;
+        foreach (var component in node.ComponentList)
+        {
+            if (component.IsDestroyed || !drawers.ContainsKey(component.GetType())) continue;
+            draws = true;
+            if (component is not Image || node.Size == Num.Vector2.Zero) bounded = false;
+        }
+        if (!draws) return DrawnArea.Nothing;
+        var box = PixelBox(node, toPixel);
+        box.Inflate(EdgeMargin, EdgeMargin);
+        return new DrawnArea(box.Left, box.Top, box.Right, box.Bottom, !bounded);
+    }
+
     private void Begin() => batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
         DepthStencilState.None, scissor is null ? NoCulling : Scissored);
 
-    private void DrawNode(Node node, Num.Matrix3x2 canvasToPixel, float parentAlpha, bool darken)
+    // Draws the subtree and notes where it lies (Node.Drawn) for the next frame's changed area.
+    private DrawnArea DrawNode(Node node, Num.Matrix3x2 canvasToPixel, float parentAlpha, bool darken)
     {
-        if (!node.ActiveInHierarchy) return;
+        node.Drawn = DrawnArea.Nothing;
+        if (!node.ActiveInHierarchy) return DrawnArea.Nothing;
         var alpha = parentAlpha * node.Alpha;
-        if (alpha <= 0f) return; // nothing below can show
+        if (alpha <= 0f) return DrawnArea.Nothing; // nothing below can show
         var toPixel = node.WorldMatrix * canvasToPixel;
         var outer = scissor;
         var clipped = false;
@@ -97,13 +168,15 @@ public sealed class SceneRenderer : IDisposable
         if (clipped)
         {
             var inner = ClipRectangle(node, toPixel, outer);
-            if (inner.Width <= 0 || inner.Height <= 0) return; // nothing of the subtree can show
+            if (inner.Width <= 0 || inner.Height <= 0) return DrawnArea.Nothing; // nothing of the subtree can show
             SetScissor(inner);
         }
+        var area = OwnArea(node, toPixel);
         try
         {
-            // inside a clip, what lies wholly outside it is not drawn at all (a long scrolled list draws its shown rows)
-            if (scissor is not { } cut || node.Size == Num.Vector2.Zero || PixelBox(node, toPixel).Intersects(cut))
+            // inside a clip, what lies wholly outside it is not drawn at all (a long scrolled list draws its shown
+            // rows); when only a changed area is drawn, a label (which may draw past its rectangle) is left to the scissor
+            if (scissor is not { } cut || (partial && area.Unbounded) || node.Size == Num.Vector2.Zero || PixelBox(node, toPixel).Intersects(cut))
             {
                 var context = new DrawContext(batch, node, toPixel, alpha, darken ? PressedShade : 1f);
                 foreach (var component in node.ComponentList)
@@ -113,12 +186,14 @@ public sealed class SceneRenderer : IDisposable
                 }
             }
             foreach (var child in node.ChildList)
-                DrawNode(child, canvasToPixel, alpha, darken);
+                area = area.Union(DrawNode(child, canvasToPixel, alpha, darken));
         }
         finally
         {
             if (clipped) SetScissor(outer);
         }
+        node.Drawn = area;
+        return area;
     }
 
     // The box around the node's rectangle in render-target pixels, within the clip around it (if any).
