@@ -150,7 +150,8 @@ public sealed class PicturePainter : IDisposable
         if (Volatile.Read(ref busy) > 0 || queue.Count > 0) return;
         if (Environment.TickCount64 - Interlocked.Read(ref lastPaintedAt) < IdleBeforeCollecting.TotalMilliseconds * 0.9) return;
         if (Interlocked.Read(ref paintedBytes) < CollectAfterBytes || Interlocked.Exchange(ref paintedBytes, 0) < CollectAfterBytes) return;
-        GC.Collect();
+        // aggressive: the memory freed goes back to the system instead of staying reserved for the heap's growth
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Interlocked.Increment(ref collections);
     }
 
