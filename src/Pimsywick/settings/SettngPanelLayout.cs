@@ -16,7 +16,7 @@ public static class SettngPanelLayout
     public const string Name = "m_obj_SettngPanel";
 
     public const float CardWidth = 900, CardHeight = 980, CardY = 40;
-    public const float RowWidth = 780, RowHeight = 170;
+    public const float RowWidth = 760, RowHeight = 170;
     public const float ListWidth = 360, ListHeight = 120;
 
     private static readonly Color Ink = StartSkin.Ink;
@@ -58,6 +58,10 @@ public static class SettngPanelLayout
         panel.m_policyBtnText.Node.LocalPosition = new(40, 6, 0);
         panel.m_policyBtnText.Node.Size = new(460, 80);
         MainSkin.Picture(policy, "icon", "ui/icon/policy", -240, 6, 84, 84);
+
+        // Painted while the main screen is up, so the panel opens whole.
+        var pictures = root.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite).Append(panel.m_dropdown.RowSprite);
+        root.Runtime?.Resources.Prefetch(pictures);
         return panel;
     }
 
