@@ -83,6 +83,25 @@ public sealed class PicturePainter : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Takes the painted picture that has waited longest and is not taken yet, if there is one: a host with nothing
+    /// to draw makes textures of painted-ahead pictures before the frame that shows them. False when none waits.
+    /// </summary>
+    public bool TryTakeOldestPainted(out string path, out PixelImage? image)
+    {
+        while (painted.TryDequeue(out var job))
+        {
+            if (!jobs.TryRemove(new KeyValuePair<string, Job>(job.Path, job))) continue; // taken or forgotten already
+            path = job.Path;
+            image = job.Image;
+            job.Done.Dispose();
+            return true;
+        }
+        path = "";
+        image = null;
+        return false;
+    }
+
     private void Work()
     {
         try

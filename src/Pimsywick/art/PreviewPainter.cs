@@ -27,6 +27,7 @@ internal static class PreviewPainter
             yield return ("ui/preview/arrowRight", () => Round(100, Pink, c => Triangle(c, 1, 0)));
             yield return ("ui/preview/eyePad", EyePad);
             yield return ("ui/preview/eyeClose", EyeClosePill);
+            for (int stage = 1; stage <= 3; stage++) { int k = stage; yield return ("ui/preview/eyeStage" + k, () => EyeStage(k)); }
             yield return ("ui/preview/camera", Camera);
             yield return ("ui/preview/store", () => Round(150, Peach, Storefront));
             yield return ("ui/preview/tray", Tray);
@@ -105,7 +106,7 @@ internal static class PreviewPainter
         c.DrawLine(178, 136, 184, 128, lash);
     });
 
-    // A pink pill; a round inset on its left shows a closed eye, the label fills the rest.
+    // A coral pill; a round white inset on its left holds the eye of the current stage, the label fills the rest.
     private static PixelImage EyeClosePill() => ArtCanvas.Render(400, 150, c =>
     {
         using var under = Ink.RoundRect(6, 16, 388, 128, 60);
@@ -116,14 +117,38 @@ internal static class PreviewPainter
         using var gp = Ink.Fill(new SKColor(255, 255, 255, 110));
         c.DrawPath(gloss, gp);
         Ink.Circle(c, 72, 68, 46, Palette.White, 3, Ink.Darker(Coral, 0.2f));
-        using var lid = new SKPath();
-        lid.MoveTo(46, 62); lid.QuadTo(72, 88, 98, 62);
-        Ink.Stroke(c, lid, Deep, 7);
-        using var lash = Ink.Line(Deep, 5);
-        void CDraw(float x0, float y0, float x1, float y1) => c.DrawLine(x0, y0, x1, y1, lash);
-        CDraw(56, 76, 50, 86);
-        CDraw(72, 80, 72, 91);
-        CDraw(88, 76, 94, 86);
+    });
+
+    // The eye in the pill's white inset at each stage: open, half closed, closed.
+    private static PixelImage EyeStage(int stage) => ArtCanvas.Render(92, 92, c =>
+    {
+        var iris = Ink.Rgb(0x9C7AC9);
+        using var lashes = Ink.Line(Deep, 5);
+        if (stage == 3)
+        {
+            using var lid = new SKPath();
+            lid.MoveTo(20, 40); lid.QuadTo(46, 66, 72, 40);
+            Ink.Stroke(c, lid, Deep, 7);
+            c.DrawLine(30, 54, 24, 64, lashes); c.DrawLine(46, 58, 46, 69, lashes); c.DrawLine(62, 54, 68, 64, lashes);
+            return;
+        }
+        // quadratic curves: the lids reach halfway to their control points
+        float top = stage == 1 ? 12 : 40, bottom = 80;
+        using var almond = new SKPath();
+        almond.MoveTo(16, 47); almond.QuadTo(46, top, 76, 47); almond.QuadTo(46, bottom, 16, 47); almond.Close();
+        Ink.Flat(c, almond, Palette.White, 4, Plum);
+        c.Save();
+        c.ClipPath(almond, antialias: true);
+        Ink.Circle(c, 46, 49, 16, iris);
+        Ink.Circle(c, 46, 49, 7, Plum);
+        Ink.Circle(c, 52, 43, 4, Palette.White);
+        c.Restore();
+        using var upper = new SKPath();
+        upper.MoveTo(14, 47); upper.QuadTo(46, top, 78, 47);
+        Ink.Stroke(c, upper, Deep, 6);
+        // three lashes standing out of the lid's upper edge
+        float y = (47 + top) / 2;
+        c.DrawLine(28, y + 5, 22, y - 4, lashes); c.DrawLine(46, y - 1, 46, y - 11, lashes); c.DrawLine(64, y + 5, 70, y - 4, lashes);
     });
 
     // The shutter button: a white ring round a mint face with a camera.

@@ -23,6 +23,9 @@ public static class PrevewPanelLayout
 
     /// <summary>The hint's animation: in, a gentle bob, out; it hides itself at the end.</summary>
     public const string HintState = "hint";
+
+    /// <summary>The eye-close pill's picture of the current stage: this and the stage number.</summary>
+    public const string StagePicture = "ui/preview/eyeStage";
     public const float HintSeconds = 4.2f;
 
     public static obj_prevewPanel Build(Node parent)
@@ -56,6 +59,7 @@ public static class PrevewPanelLayout
         view.m_closeEyesText = MainSkin.Text(eyes, "m_closeEyesText", "", 52, 6, 260, 96, 50);
         view.m_closeEyesText.Color = Color.White;
         view.m_closeEyesText.Outline = Screens.Start.StartSkin.ButtonInk;
+        view.m_eyeStageImg = MainSkin.Picture(eyes, "m_eyeStageImg", StagePicture + 1, -128, 7, 92, 92);
         MainSkin.IconButton(buttons, "m_shotBtn", "ui/preview/camera", 120, -800, 190, view.onCamera);
         MainSkin.IconButton(buttons, "m_reviewBtn", "ui/preview/store", 370, -800, 150, view.onReview);
 

@@ -38,6 +38,8 @@ public sealed class obj_prevewPanel : Component, IScrollHandler
     public Label m_closeEyesText = null!;
     public obj_autoDelAnmn m_obj_autoDelAnmn = null!;
     public bool isgoodshow;
+    /// <summary>The eye of the current stage on the eye-close button.</summary>
+    public Image? m_eyeStageImg;
     /// <summary>Where the share says what became of the picture.</summary>
     public obj_errMsgPanel? m_obj_errMsgPanel;
     /// <summary>Hands the banner's events to the main thread.</summary>
@@ -192,6 +194,7 @@ public sealed class obj_prevewPanel : Component, IScrollHandler
         Set(doll.m_eyelash_2, lash);
         Set(doll.m_eyelids_2, "doll/eyelids/0_" + n);
         Set(doll.m_eyelids_2Sub, "doll/eyelids/1_" + n);
+        Set(m_eyeStageImg, PrevewPanelLayout.StagePicture + n);
     }
 
     public void textSetting() => m_closeEyesText.Text = TextManager.Get(TextManager.KEY.id_closeeyes);

@@ -97,6 +97,24 @@ public sealed class PicturePainterTests
     }
 
     [Fact]
+    public void Painted_pictures_nobody_took_are_handed_out_oldest_first_each_once()
+    {
+        var source = new CountingSource();
+        using var painter = new PicturePainter(p => source.Has(p) ? source.Draw(p) : null, 1);
+        foreach (var path in new[] { "pic/a", "pic/b", "pic/c", "missing" }) Assert.True(painter.Request(path));
+        Assert.True(SpinWait.SpinUntil(() => painter.Finished == 4, TimeSpan.FromSeconds(30)));
+        // one taken by a frame in between is not handed out again
+        Assert.True(painter.TryTake("pic/b", TimeSpan.Zero, out _));
+
+        var handed = new List<(string, bool)>();
+        while (painter.TryTakeOldestPainted(out var path, out var image)) handed.Add((path, image is not null));
+
+        Assert.Equal([("pic/a", true), ("pic/c", true), ("missing", false)], handed);
+        Assert.False(painter.IsRequested("pic/a"));
+        Assert.True(painter.Request("pic/a")); // asked again, it is painted again
+    }
+
+    [Fact]
     public void Without_background_painting_a_prefetch_does_nothing()
     {
         var source = new CountingSource();

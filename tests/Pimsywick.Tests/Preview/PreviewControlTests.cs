@@ -95,6 +95,7 @@ public sealed class PreviewControlTests : PreviewTest
                 new[] { doll.m_eyelids!.Sprite, doll.m_eyelidsSub!.Sprite, doll.m_eyelids_2!.Sprite, doll.m_eyelids_2Sub!.Sprite });
             Assert.Equal(closedLids, doll.Node.FindDescendant(DollLayout.ClosedLidGroupL)!.ActiveSelf);
             Assert.Equal(stage == 1, doll.m_AnimeyeeyelidsL!.IsPlaying);
+            Assert.Equal(PrevewPanelLayout.StagePicture + stage, View.m_eyeStageImg!.Sprite); // the button shows the stage
         }
     }
 

@@ -206,9 +206,14 @@ public sealed class DesktopHost : Game
     private bool MustDraw() =>
         Runtime.HasCaptureRequests || (!Runtime.IsPaused && (redraw || Runtime.SceneVersion != drawnVersion));
 
+    /// <summary>Main-thread time a frame with nothing to draw may spend making textures of pictures painted ahead.</summary>
+    public static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(3);
+
     protected override bool BeginDraw()
     {
         if (MustDraw()) return base.BeginDraw();
+        try { textures?.UploadAhead(UploadAheadBudget); }
+        catch (Exception e) { ReportFailure("upload ahead", e); }
         FinishFrame();
         LogFrame();
         SleepToNextStep();

@@ -88,6 +88,11 @@ public sealed class TextureCache : IDisposable
         var key = ResourceLibrary.Normalize(path);
         if (cache.TryGet(key, out var sprite)) return sprite;
         if (!TryPicture(key, out var image)) return null;
+        return Upload(key, image);
+    }
+
+    private SpriteTexture? Upload(string key, PixelImage? image)
+    {
         if (image is null)
         {
             cache.Add(key, null, 0);
@@ -97,9 +102,30 @@ public sealed class TextureCache : IDisposable
         image = trim ? image.TrimTransparent() : image.Untrimmed();
         var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
         texture.SetData(image.Rgba); // already premultiplied, as BlendState.AlphaBlend expects
-        sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, image.OffsetX, image.OffsetY);
+        var sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, image.OffsetX, image.OffsetY);
         cache.Add(key, sprite, (long)image.Width * image.Height * 4);
         return sprite;
+    }
+
+    private readonly System.Diagnostics.Stopwatch aheadClock = new();
+
+    /// <summary>
+    /// Makes textures of pictures the background painter has painted ahead and no frame has shown yet, oldest
+    /// first, for about <paramref name="budget"/>: a frame with nothing to draw spends its idle time on them, so the
+    /// frame that first shows them (the next page of a list) has only to draw. Returns how many it made.
+    /// </summary>
+    public int UploadAhead(TimeSpan budget)
+    {
+        if (resources.Painter is not { } painter) return 0;
+        aheadClock.Restart();
+        int made = 0;
+        while (aheadClock.Elapsed < budget && painter.TryTakeOldestPainted(out var key, out var image))
+        {
+            if (cache.Contains(key)) continue;
+            Upload(key, image);
+            made++;
+        }
+        return made;
     }
 
     // The picture from the background painter (waiting within the frame's means) or painted here. False when it is
