@@ -41,7 +41,10 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
 
-    private readonly System.Diagnostics.Stopwatch frameClock = new();
+    // Only the frame's time on pictures counts against the budget, not its drawing: a slow renderer that used the
+    // whole budget before reaching a picture would leave it out on every frame, and it would never show.
+    private readonly System.Diagnostics.Stopwatch pictureClock = new();
+    private TimeSpan pictureTime;
     private bool wholeFrame = true;
 
     /// <summary>True when the last frame left pictures out (still painting, or over the budget): draw again soon.</summary>
@@ -55,7 +58,7 @@ public sealed class TextureCache : IDisposable
     {
         wholeFrame = whole;
         MissedPictures = false;
-        frameClock.Restart();
+        pictureTime = TimeSpan.Zero;
     }
 
     /// <summary>Asks the background painter for every picture the trees show that has no texture yet.</summary>
@@ -87,8 +90,16 @@ public sealed class TextureCache : IDisposable
     {
         var key = ResourceLibrary.Normalize(path);
         if (cache.TryGet(key, out var sprite)) return sprite;
-        if (!TryPicture(key, out var image)) return null;
-        return Upload(key, image);
+        pictureClock.Restart();
+        try
+        {
+            if (!TryPicture(key, out var image)) return null;
+            return Upload(key, image);
+        }
+        finally
+        {
+            pictureTime += pictureClock.Elapsed;
+        }
     }
 
     private SpriteTexture? Upload(string key, PixelImage? image)
@@ -138,7 +149,7 @@ public sealed class TextureCache : IDisposable
             image = resources.DrawPicture(key);
             return true;
         }
-        var left = wholeFrame ? Timeout.InfiniteTimeSpan : FrameBudget - frameClock.Elapsed;
+        var left = wholeFrame ? Timeout.InfiniteTimeSpan : FrameBudget - pictureTime;
         if (!wholeFrame && left <= TimeSpan.Zero)
         {
             painter.Request(key);
