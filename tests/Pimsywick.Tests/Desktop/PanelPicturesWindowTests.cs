@@ -27,7 +27,16 @@ public sealed class PanelPicturesWindowTests : IDisposable
         var probe = new ScreenProbe(display, file);
 
         probe.Click("m_startBtn");
-        probe.WaitFor(s => s.Screen == "S_SelectItem" && s.Named("m_boxBtn") is { Visible: true }, "the main screen with the shop button");
+        var board = probe.WaitFor(s => s.Screen == "S_SelectItem" && s.Named("m_boxBtn") is { Visible: true }, "the main screen with the shop button");
+        // A merge brings a balloon, which floats on every frame: the screen never rests, so no frame is left idle
+        // to make textures ahead and the shop's pictures must come within drawn frames.
+        // Taps on the doll fill the box timer until a second level-1 box arrives.
+        for (var deadline = DateTime.UtcNow.AddSeconds(60); LevelOneBoxes(board).Length < 2 && DateTime.UtcNow < deadline; board = probe.Read()!)
+            probe.Click("m_dollTapPanel");
+        var pair = LevelOneBoxes(board);
+        Assert.True(pair.Length >= 2, "no second level-1 box came");
+        probe.Drag(board, pair[0], pair[1]);
+        probe.WaitFor(s => s.Named("m_obj_fuusennBtn1") is { Visible: true } && s.Named("m_addTableAnmnPanel") is null, "a balloon after the merge");
         probe.Click("m_boxBtn");
         var shop = probe.WaitFor(s => FirstRowBox(s) is not null, "the shop's first row");
         var box = FirstRowBox(shop)!.Rect;
@@ -43,6 +52,9 @@ public sealed class PanelPicturesWindowTests : IDisposable
         Assert.True(colours >= 20, $"the first row's box picture never showed ({colours} colours in its place)");
         Assert.Equal(0, game.Terminate());
     }
+
+    private static ProbeNode[] LevelOneBoxes(ProbeSnapshot s) =>
+        s.Nodes.Where(n => n.Visible && n.Picture == "box/1" && n.Path.EndsWith("/box/img", StringComparison.Ordinal)).ToArray();
 
     private static ProbeNode? FirstRowBox(ProbeSnapshot s) =>
         s.Nodes.FirstOrDefault(n => n.Visible && n.Path.EndsWith("pref_buyBoxItemPanel6/m_boxImage", StringComparison.Ordinal));
