@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
@@ -94,7 +95,7 @@ public sealed class PointerRouter
             Position = canvas, ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas),
             PressPosition = canvas, HitNode = hit, ScrollDelta = steps,
         };
-        Send<IScrollHandler>(hit, h => h.OnScroll(e));
+        Send<IScrollHandler>(hit, e, static (h, ev) => h.OnScroll(ev));
     }
 
     internal void Reset()
@@ -122,7 +123,7 @@ public sealed class PointerRouter
         pressNode = hit;
         dragNode = null;
         dragging = false;
-        Send<IPointerDownHandler>(hit, h => h.OnPointerDown(current));
+        Send<IPointerDownHandler>(hit, current, static (h, ev) => h.OnPointerDown(ev));
     }
 
     public void Move(Vector2 canvas, Vector2? pixel = null)
@@ -146,11 +147,11 @@ public sealed class PointerRouter
             {
                 // An ancestor took the drag (a scroll view under a button): the pressed item lets go now.
                 pressNode = null;
-                if (!upNode.IsDestroyed) SendOn<IPointerUpHandler>(upNode, h => h.OnPointerUp(e));
+                if (!upNode.IsDestroyed) SendOn<IPointerUpHandler>(upNode, e, static (h, ev) => h.OnPointerUp(ev));
             }
-            if (dragNode is not null) SendOn<IBeginDragHandler>(dragNode, h => h.OnBeginDrag(e));
+            if (dragNode is not null) SendOn<IBeginDragHandler>(dragNode, e, static (h, ev) => h.OnBeginDrag(ev));
         }
-        if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IDragHandler>(dragNode, h => h.OnDrag(e));
+        if (dragNode is not null && !dragNode.IsDestroyed) SendOn<IDragHandler>(dragNode, e, static (h, ev) => h.OnDrag(ev));
     }
 
     public void Up(Vector2 canvas, Vector2? pixel = null)
@@ -184,8 +185,8 @@ public sealed class PointerRouter
             {
                 var target = cancelled ? null : HitTest(canvas, exclude: dragNode);
                 e.HitNode = target;
-                Send<IDropHandler>(target, h => h.OnDrop(e));
-                if (!dragNode.IsDestroyed) SendOn<IEndDragHandler>(dragNode, h => h.OnEndDrag(e));
+                Send<IDropHandler>(target, e, static (h, ev) => h.OnDrop(ev));
+                if (!dragNode.IsDestroyed) SendOn<IEndDragHandler>(dragNode, e, static (h, ev) => h.OnEndDrag(ev));
             }
         }
         else if (!cancelled)
@@ -194,9 +195,9 @@ public sealed class PointerRouter
             e.HitNode = hit;
             var clickNode = FindHandlerNode<IPointerClickHandler>(pressNode);
             if (clickNode is not null && hit is not null && IsSelfOrAncestor(clickNode, hit))
-                SendOn<IPointerClickHandler>(clickNode, h => h.OnPointerClick(e));
+                SendOn<IPointerClickHandler>(clickNode, e, static (h, ev) => h.OnPointerClick(ev));
         }
-        if (pressNode is not null && !pressNode.IsDestroyed) Send<IPointerUpHandler>(pressNode, h => h.OnPointerUp(e));
+        if (pressNode is not null && !pressNode.IsDestroyed) Send<IPointerUpHandler>(pressNode, e, static (h, ev) => h.OnPointerUp(ev));
         pressNode = dragNode = null;
         dragging = false;
     }
@@ -254,19 +255,34 @@ public sealed class PointerRouter
         return null;
     }
 
-    private void Send<T>(Node? from, Action<T> call) where T : class
+    private void Send<T>(Node? from, PointerEventData e, Action<T, PointerEventData> call) where T : class
     {
         var node = FindHandlerNode<T>(from);
-        if (node is not null) SendOn(node, call);
+        if (node is not null) SendOn(node, e, call);
     }
 
-    private void SendOn<T>(Node node, Action<T> call) where T : class
+    // The handlers are taken before any is called (a handler may add or remove components), into a pooled array and
+    // with static callbacks, so routing a pointer move allocates nothing.
+    private void SendOn<T>(Node node, PointerEventData e, Action<T, PointerEventData> call) where T : class
     {
-        foreach (var handler in node.GetComponents<T>().ToArray())
+        var components = node.Components;
+        var handlers = ArrayPool<Component>.Shared.Rent(Math.Max(1, components.Count));
+        int count = 0;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && !components[i].IsDestroyed) handlers[count++] = components[i];
+        try
         {
-            if (handler is Component { IsActive: false }) continue;
-            try { call(handler); }
-            catch (Exception e) { runtime.Log($"{handler.GetType().Name} on '{node.Name}' failed: {e}"); }
+            for (var i = 0; i < count; i++)
+            {
+                var handler = handlers[i];
+                if (!handler.IsActive) continue;
+                try { call((T)(object)handler, e); }
+                catch (Exception failure) { runtime.Log($"{handler.GetType().Name} on '{node.Name}' failed: {failure}"); }
+            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(handlers, clearArray: true);
         }
     }
 }

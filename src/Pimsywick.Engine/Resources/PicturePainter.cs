@@ -7,7 +7,8 @@ namespace Pimsywick.Engine.Resources;
 /// A path asked for twice is painted once; a painted picture waits here until it is taken. At most
 /// <see cref="MaxWaiting"/> are kept: when full, the picture that has waited longest since it was painted is
 /// forgotten (a prefetched picture that is never shown must not hold its place for good); while every place is
-/// still being painted, further requests are refused. Thread-safe.
+/// still being painted, further requests are refused. Once the threads rest after painting a good deal, the garbage
+/// painting left behind is collected (<see cref="CollectAfterBytes"/>). Thread-safe.
 /// </summary>
 public sealed class PicturePainter : IDisposable
 {
@@ -60,8 +61,9 @@ public sealed class PicturePainter : IDisposable
     // Drops the painted, not yet taken picture that has waited longest. False when every place is still painting.
     private bool ForgetOldestPainted()
     {
-        while (painted.TryDequeue(out var job))
-            if (jobs.TryRemove(new KeyValuePair<string, Job>(job.Path, job))) return true;
+        lock (painted)
+            while (painted.TryDequeue(out var job))
+                if (jobs.TryRemove(new KeyValuePair<string, Job>(job.Path, job))) return true;
         return false;
     }
 
@@ -79,8 +81,18 @@ public sealed class PicturePainter : IDisposable
         if (!job.Done.Wait(wait)) return false;
         jobs.TryRemove(new KeyValuePair<string, Job>(path, job));
         image = job.Image;
+        job.Image = null; // the job may wait in the painted queue a while yet; its pixels go with the caller
         job.Done.Dispose();
+        ForgetTakenAtHead();
         return true;
+    }
+
+    // The painted queue keeps jobs in the order they were painted; taken ones at its head are of no more use.
+    private void ForgetTakenAtHead()
+    {
+        lock (painted)
+            while (painted.TryPeek(out var head) && !(jobs.TryGetValue(head.Path, out var current) && current == head))
+                painted.TryDequeue(out _);
     }
 
     /// <summary>
@@ -89,14 +101,16 @@ public sealed class PicturePainter : IDisposable
     /// </summary>
     public bool TryTakeOldestPainted(out string path, out PixelImage? image)
     {
-        while (painted.TryDequeue(out var job))
-        {
-            if (!jobs.TryRemove(new KeyValuePair<string, Job>(job.Path, job))) continue; // taken or forgotten already
-            path = job.Path;
-            image = job.Image;
-            job.Done.Dispose();
-            return true;
-        }
+        lock (painted)
+            while (painted.TryDequeue(out var job))
+            {
+                if (!jobs.TryRemove(new KeyValuePair<string, Job>(job.Path, job))) continue; // taken or forgotten already
+                path = job.Path;
+                image = job.Image;
+                job.Image = null;
+                job.Done.Dispose();
+                return true;
+            }
         path = "";
         image = null;
         return false;
@@ -106,17 +120,66 @@ public sealed class PicturePainter : IDisposable
     {
         try
         {
-            foreach (var job in queue.GetConsumingEnumerable())
+            while (!queue.IsCompleted)
             {
-                try { job.Image = draw(job.Path); }
-                catch { job.Image = null; } // the library reports its sources' failures itself
-                painted.Enqueue(job);
-                job.Done.Set();
-                Interlocked.Increment(ref finished);
+                // after a burst, a thread with nothing to do looks again a moment later whether all is at rest
+                var wait = Interlocked.Read(ref paintedBytes) >= CollectAfterBytes ? IdleBeforeCollecting : Timeout.InfiniteTimeSpan;
+                if (!queue.TryTake(out var job, wait))
+                {
+                    CollectAfterBurst();
+                    continue;
+                }
+                Interlocked.Increment(ref busy);
+                try
+                {
+                    try { job.Image = draw(job.Path); }
+                    catch { job.Image = null; } // the library reports its sources' failures itself
+                    if (job.Image is { } image) Interlocked.Add(ref paintedBytes, image.Rgba.Length);
+                    painted.Enqueue(job);
+                    job.Done.Set();
+                    Interlocked.Increment(ref finished);
+                }
+                finally
+                {
+                    Interlocked.Exchange(ref lastPaintedAt, Environment.TickCount64);
+                    Interlocked.Decrement(ref busy);
+                }
             }
         }
         catch (ObjectDisposedException) { }
+        catch (InvalidOperationException) { } // completed while waiting
     }
+
+    /// <summary>Idle time of a painting thread after which the garbage of the pictures painted before is collected.</summary>
+    public static readonly TimeSpan IdleBeforeCollecting = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Pixels painted since the last collection that make one worth it once painting rests. Small: a picture's
+    /// own pixels are often the least of the garbage its painting made (a doll piece is painted on a whole canvas).
+    /// </summary>
+    public const long CollectAfterBytes = 256L << 10;
+
+    private long paintedBytes;
+    private int busy;
+    private long lastPaintedAt;
+
+    // Painting makes large short-lived arrays (whole canvases, pixels that go on to a texture). A resting screen
+    // allocates nothing, so no collection would come for as long as it rests and the memory would stay taken:
+    // once every painting thread has rested a moment after a burst, it is collected at once.
+    private void CollectAfterBurst()
+    {
+        if (Volatile.Read(ref busy) > 0 || queue.Count > 0) return;
+        if (Environment.TickCount64 - Interlocked.Read(ref lastPaintedAt) < IdleBeforeCollecting.TotalMilliseconds * 0.9) return;
+        if (Interlocked.Read(ref paintedBytes) < CollectAfterBytes || Interlocked.Exchange(ref paintedBytes, 0) < CollectAfterBytes) return;
+        // aggressive: the memory freed goes back to the system instead of staying reserved for the heap's growth
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Interlocked.Increment(ref collections);
+    }
+
+    private long collections;
+
+    /// <summary>How many times the garbage of a burst of painting was collected.</summary>
+    public long Collections => Interlocked.Read(ref collections);
 
     /// <summary>Stops taking requests; pictures being painted finish on their own threads.</summary>
     public void Dispose() => queue.CompleteAdding();

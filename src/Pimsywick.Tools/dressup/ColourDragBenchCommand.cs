@@ -8,7 +8,8 @@ namespace Pimsywick.Tools.DressUp;
 /// "colour-drag-bench --bare BARE.dll [--game GAME.dll] [--seconds S] [--runs N]": frame times of the game's real
 /// window while the mouse drags round and round in the colour picker's square, the doll repainting her lips at
 /// every step, beside an idle bare MonoGame window in the same run as the baseline. Both run on a private Xvfb with
-/// their frame logs (<c>--frame-log</c>); the drag is real pointer input (xdotool). Prints, per run and as medians
+/// their frame logs (<c>--frame-log</c>) and without the scene probe (used once beforehand to find the way); the
+/// drag is real pointer input (xdotool). Prints, per run and as medians
 /// of the runs, each window's frame work (update, drawing and presenting) and the time between frames: median,
 /// 99th percentile and worst, with the ratios of the drag to the bare window.
 /// </summary>
@@ -46,12 +47,13 @@ public static class ColourDragBenchCommand
         try
         {
             using var display = new XvfbDisplay();
+            var route = FindRoute(display, game);
             var bareRounds = new List<FrameFigures>();
             var dragRounds = new List<FrameFigures>();
             for (int i = 1; i <= runs; i++)
             {
                 var idle = MeasureBare(display, bare, seconds);
-                var drag = MeasureDrag(display, game, seconds);
+                var drag = MeasureDrag(display, game, seconds, route);
                 bareRounds.Add(idle);
                 dragRounds.Add(drag);
                 output.WriteLine($"round {i}: bare idle {idle}");
@@ -88,41 +90,94 @@ public static class ColourDragBenchCommand
         return figures;
     });
 
-    private static FrameFigures MeasureDrag(XvfbDisplay display, string game, int seconds) => InScratch(folder =>
+    // Where to click on the way to the picker and where its square lies, in screen pixels.
+    private sealed record Route((int X, int Y)[] Clicks, (int X, int Y) SquareCentre, double SquareWidth);
+
+    private static readonly string[] Steps = ["m_startBtn", "m_toDressBtn", "tab11", "m_colorPickBtn"];
+
+    // The way is found once with the scene probe, which also shows that a drag recolours the lips; the measured
+    // rounds run without it, since its snapshots (up to 20 a second while the drag changes every frame) would be
+    // measured too.
+    private static Route FindRoute(XvfbDisplay display, string game) => InScratch(folder =>
+    {
+        var probeFile = Path.Combine(folder, "probe.json");
+        using var window = StartGame(display, game, folder, "--probe", probeFile);
+        var probe = new ScreenProbe(display, probeFile);
+        var clicks = new List<(int, int)>();
+        foreach (var step in Steps)
+        {
+            var reading = probe.WaitFor(s => s.Named(step) is { Visible: true }, step);
+            var node = reading.Named(step)!;
+            clicks.Add(((int)reading.Window.X + node.Centre.X, (int)reading.Window.Y + node.Centre.Y));
+            probe.Click(node);
+        }
+        var open = probe.WaitFor(s => Square(s) is not null, "the open colour picker");
+        var lips = open.Named("m_lipImage")?.Tint;
+        var square = Square(open)!;
+        var route = new Route([.. clicks], ((int)open.Window.X + square.Centre.X, (int)open.Window.Y + square.Centre.Y), square.Rect.Width);
+        Drag(display, route, 1);
+        probe.WaitFor(s => s.Named("m_lipImage")?.Tint != lips, "the lips in a dragged colour");
+        window.Terminate();
+        return route;
+    });
+
+    private static FrameFigures MeasureDrag(XvfbDisplay display, string game, int seconds, Route route) => InScratch(folder =>
+    {
+        var log = Path.Combine(folder, "frames.txt");
+        using var window = StartGame(display, game, folder, "--frame-log", log);
+        WaitForFrames(log);
+        foreach (var (x, y) in route.Clicks)
+        {
+            WaitSettled(log);
+            display.Run("xdotool", "mousemove", $"{x}", $"{y}", "click", "1");
+        }
+        WaitSettled(log);
+        Thread.Sleep(500);
+        var (from, to) = Drag(display, route, seconds, log);
+        var figures = FrameFigures.Between(log, from, to);
+        window.Terminate();
+        if (figures.Drawn < figures.Frames * 0.9)
+            throw new InvalidOperationException($"Only {figures.Drawn} of {figures.Frames} frames were drawn: the drag missed the picker.");
+        return figures;
+    });
+
+    private static WindowProcess StartGame(XvfbDisplay display, string game, string folder, params string[] more)
     {
         var config = Path.Combine(folder, "config");
         Directory.CreateDirectory(config);
         // the tutorial is done, so its overlay leaves the dress-up panel free
         File.WriteAllText(Path.Combine(config, "preferences.json"), "{\"strKeyTTRNO\": 99999}");
-        var probeFile = Path.Combine(folder, "probe.json");
-        var log = Path.Combine(folder, "frames.txt");
-        using var window = new WindowProcess(display, game, "--data-dir", Path.Combine(folder, "data"), "--config-dir", config,
-            "--server-url", "http://127.0.0.1:9/", "--probe", probeFile, "--frame-log", log);
-        var probe = new ScreenProbe(display, probeFile);
-        probe.Click("m_startBtn");
-        probe.WaitForScreen("S_SelectItem");
-        probe.Click("m_toDressBtn");
-        probe.Click("tab11");
-        probe.Click("m_colorPickBtn");
-        var open = probe.WaitFor(s => Square(s) is not null, "the open colour picker");
-        var lipsBefore = open.Named("m_lipImage")?.Tint;
-        Thread.Sleep(1000); // the panel's own opening is not measured
+        return new WindowProcess(display, game, ["--data-dir", Path.Combine(folder, "data"), "--config-dir", config,
+            "--server-url", "http://127.0.0.1:9/", .. more]);
+    }
 
-        var square = Square(open)!.Rect;
-        var window0 = open.Window;
-        int cx = (int)(window0.X + square.X + square.Width / 2), cy = (int)(window0.Y + square.Y + square.Height / 2);
-        display.Run("xdotool", "mousemove", $"{cx}", $"{cy}");
-        double from = LastFrameStart(log);
+    // Presses in the square's centre, circles for the given seconds, lets go; the frame starts just before and after.
+    private static (double From, double To) Drag(XvfbDisplay display, Route route, int seconds, string? log = null)
+    {
+        display.Run("xdotool", "mousemove", $"{route.SquareCentre.X}", $"{route.SquareCentre.Y}");
+        double from = log is null ? 0 : LastFrameStart(log);
         display.Run("xdotool", "mousedown", "1");
-        display.Run("xdotool", [.. Circles(square.Width * 0.35, seconds)]);
-        double to = LastFrameStart(log);
+        display.Run("xdotool", [.. Circles(route.SquareWidth * 0.35, seconds)]);
+        double to = log is null ? 0 : LastFrameStart(log);
         display.Run("xdotool", "mouseup", "1");
+        return (from, to);
+    }
 
-        probe.WaitFor(s => s.Named("m_lipImage")?.Tint != lipsBefore, "the lips in a dragged colour");
-        var figures = FrameFigures.Between(log, from, to);
-        window.Terminate();
-        return figures;
-    });
+    // The screen has come to rest: a drawn frame since the last look, then a third of a second of undrawn ones
+    // (or two and a half seconds of drawing, for a screen that keeps moving).
+    private static void WaitSettled(string log)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var begun = DateTime.UtcNow;
+        while (true)
+        {
+            var frames = File.ReadAllLines(log).Select(FrameLine.Parse).OfType<FrameLine>().TakeLast(20).ToList();
+            if (frames.Count == 20 && frames.All(f => !f.Drawn) && DateTime.UtcNow - begun > TimeSpan.FromMilliseconds(300)) return;
+            if (DateTime.UtcNow - begun > TimeSpan.FromSeconds(2.5)) return;
+            if (DateTime.UtcNow > deadline) throw new InvalidOperationException($"The game never came to rest ({log}).");
+            Thread.Sleep(50);
+        }
+    }
 
     // Relative moves round a circle (one turn a second) from the square's centre, one every few milliseconds:
     // absolute moves under a held button do not reach the window under Xvfb.
@@ -161,7 +216,7 @@ public static class ColourDragBenchCommand
         File.ReadAllLines(log).Select(FrameLine.Parse).LastOrDefault(f => f is not null)?.StartMs
         ?? throw new InvalidOperationException($"No frames in {log}.");
 
-    private static FrameFigures InScratch(Func<string, FrameFigures> body)
+    private static T InScratch<T>(Func<string, T> body)
     {
         var folder = Directory.CreateTempSubdirectory("pimsywick-colour-bench-").FullName;
         try { return body(folder); }

@@ -6,7 +6,8 @@ namespace Pimsywick.Tools.Shots;
 /// <summary>
 /// The ways through the game that show every screen and panel, each as a player takes it with real clicks and
 /// drags, waiting on what the scene probe says the screen shows: a new player's tutorial, a player who has come a
-/// long way (rewards, shop, book, growth with the review prompt, balloon, dress-up, colours, unlock), and the error screen.
+/// long way (rewards, shop, book, settings, growth with the review prompt, balloon, dress-up, colours, unlock), and the
+/// error screen.
 /// </summary>
 public static class PanelTour
 {
@@ -74,37 +75,48 @@ public static class PanelTour
         var p = s.Probe;
         p.Click("m_startBtn");
         p.WaitFor(r => r.Screen == "S_SelectItem" && r.Named("m_cristalBtnAnmn") is { Visible: true } && ShotSession.Box(r, 0) is not null, "the main screen with the daily bonus");
-        s.Shot("20-main-board");
+        s.Shot("19-main-board");
 
         p.Click("m_cristalBtn");
         p.WaitForNode("m_cristalImg");
-        s.Shot("21-crystal-get");
+        s.Shot("20-crystal-get");
         p.WaitFor(r => r.Named("m_obj_cristalGetPanel") is not { Visible: true } && r.Named("m_cristalBtnAdd") is { Visible: true }, "the daily bonus paid");
         p.Click("m_cristalBtn");
         p.WaitForNode("okAdBtn");
-        s.Shot("22-crystal-advert-question");
+        s.Shot("21-crystal-advert-question");
         p.Click("okAdBtn");
         p.WaitForNode("m_adArt");
-        s.Shot("23-house-advert");
+        s.Shot("22-house-advert");
         p.WaitFor(r => r.Named("m_adArt") is not { Visible: true } && r.Named("m_obj_cristalGetPanel") is { Visible: true }, "the advert watched to the end", 30_000);
         p.WaitFor(r => r.Named("m_obj_cristalGetPanel") is not { Visible: true }, "the advert bonus paid");
         p.Click("m_cristalBtn");
         p.WaitForNode("closeWaitBtn");
-        s.Shot("24-crystal-wait");
+        s.Shot("23-crystal-wait");
         p.Click("closeWaitBtn");
 
         p.WaitForNode("m_boxBtn");
         p.Click("m_boxBtn");
         p.WaitForNode("closeShopBtn");
-        s.Shot("25-box-shop");
+        s.Shot("24-box-shop");
         p.Click("closeShopBtn");
         p.WaitFor(r => r.Named("m_obj_boxBuyPane") is not { Visible: true }, "the shop closed");
 
         p.Click("m_zukanBtn");
         p.WaitForNode("closeZukanBtn");
-        s.Shot("26-book");
+        s.Shot("25-book");
         p.Click("closeZukanBtn");
         p.WaitFor(r => r.Named("closeZukanBtn") is not { Visible: true }, "the book closed");
+
+        p.Click("m_settingBtn");
+        p.WaitForNode("settingsCloseBtn");
+        s.Shot("26-settings");
+        p.Click("m_dropdown");
+        p.WaitForNode("option3");
+        s.Shot("26-settings-languages");
+        p.Click("m_titleText"); // a tap beside the list closes it
+        p.WaitFor(r => r.Named("option3") is not { Visible: true }, "the language list closed");
+        p.Click("settingsCloseBtn");
+        p.WaitFor(r => r.Named("settingsCloseBtn") is not { Visible: true }, "the settings closed");
 
         // A level-1 box from the doll, merged onto slot 0: the board grows to twelve and asks for a review.
         var four = s.TapDollUntilBox(3);

@@ -108,7 +108,7 @@ public sealed class ScreenProbe(XvfbDisplay display, string file)
         Thread.Sleep(400); // let the frame with the panel reach the screen
         var w = Read()!.Window;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png))!);
-        display.Run("import", "-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", png);
+        display.Run("import", "-window", "root", "-crop", $"{w.Width}x{w.Height}+{w.X}+{w.Y}", "+repage", png); // a plain 540 x 960 picture, no offset kept
     }
 
     /// <summary>One step of the mouse wheel over the node's centre: towards the player (the next page) or away.</summary>

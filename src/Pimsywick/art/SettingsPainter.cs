@@ -67,22 +67,22 @@ internal static class SettingsPainter
     });
 
     // The closed language list: a white pill with a pink chevron at its right end.
-    private static PixelImage ListBox() => ArtCanvas.Render(360, 120, c =>
+    private static PixelImage ListBox() => ArtCanvas.Render(330, 120, c =>
     {
-        using var under = Ink.RoundRect(6, 14, 348, 100, 30);
+        using var under = Ink.RoundRect(6, 14, 318, 100, 30);
         Ink.Flat(c, under, Ink.Darker(Edge, 0.12f), 0);
-        using var box = Ink.RoundRect(6, 6, 348, 100, 30);
+        using var box = Ink.RoundRect(6, 6, 318, 100, 30);
         Ink.Flat(c, box, Palette.White, 4, Ink.Darker(Edge, 0.1f));
-        Ink.Circle(c, 298, 56, 30, Pink, 3, Ink.Darker(Pink, 0.25f));
+        Ink.Circle(c, 270, 56, 30, Pink, 3, Ink.Darker(Pink, 0.25f));
         using var chevron = new SKPath();
-        chevron.MoveTo(284, 48); chevron.LineTo(298, 64); chevron.LineTo(312, 48);
+        chevron.MoveTo(256, 48); chevron.LineTo(270, 64); chevron.LineTo(284, 48);
         Ink.Stroke(c, chevron, Palette.White, 7);
     });
 
-    // One entry of the open list: cream with a fine rule along its lower edge.
-    private static PixelImage ListRow() => ArtCanvas.Render(360, 110, c =>
+    // One entry of the open list: cream with a fine rim and a small heart at its left end.
+    private static PixelImage ListRow() => ArtCanvas.Render(330, 110, c =>
     {
-        using var row = Ink.RoundRect(2, 2, 356, 106, 18);
+        using var row = Ink.RoundRect(2, 2, 326, 106, 18);
         Ink.Flat(c, row, Cream, 3, Edge);
         using var heart = Ink.Heart(30, 56, 16);
         Ink.Flat(c, heart, Ink.Alpha(Rose, 0.55f), 0);

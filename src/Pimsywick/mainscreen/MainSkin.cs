@@ -42,9 +42,22 @@ public static class MainSkin
         var node = parent.CreateChild(name, x, y, width, height);
         node.AddComponent(new Image { Sprite = sprite });
         node.AddComponent<Button>().onClick.AddListener(onClick);
-        Caption(node, "label", caption, width - 60, height - 40, height * 0.4f);
+        Caption(node, "label", caption, width - 60, height - 40, height * 0.4f).Outline = CaptionInk(sprite);
         return node;
     }
+
+    // A caption is outlined in a deep shade of its own button's face: pink ink on a mint or grey face clashed.
+    private static readonly Dictionary<string, Color> CaptionInks = new()
+    {
+        ["ui/button/mint"] = new(0.27f, 0.56f, 0.45f),
+        ["ui/button/grey"] = new(0.49f, 0.45f, 0.55f),
+        ["ui/button/lilac"] = new(0.50f, 0.39f, 0.72f),
+        ["ui/button/blue"] = new(0.31f, 0.50f, 0.74f),
+        ["ui/button/yellow"] = new(0.70f, 0.50f, 0.16f),
+    };
+
+    /// <summary>The outline of a caption on a button of that picture: a deep shade of its face (the pink ink by default).</summary>
+    public static Color CaptionInk(string sprite) => CaptionInks.TryGetValue(sprite, out var ink) ? ink : StartSkin.ButtonInk;
 
     /// <summary>
     /// A modal panel of the overlay layer: a dimmed backdrop over the whole screen and a card on it. The panel

@@ -41,7 +41,14 @@ public sealed class TutorialPointer : Component
             aimed = target;
             aim = Aim(target!);
         }
-        m_hand.WorldPosition = target!.WorldPosition + aim + TipOffset;
+        m_hand.WorldPosition = OnScreen(target!.WorldPosition + aim + TipOffset);
+    }
+
+    // Kept whole inside the canvas: by a button at the screen's edge the fingertip moves in on the button.
+    private Vector2 OnScreen(Vector2 centre)
+    {
+        var room = Runtime!.Scaler.ReferenceSize / 2 - m_hand.Size / 2;
+        return Vector2.Clamp(centre, -room, room);
     }
 
     /// <summary>Where the fingertip lands, from the target's centre: the centre, or right of a button's caption.</summary>

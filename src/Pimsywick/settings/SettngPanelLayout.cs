@@ -17,7 +17,7 @@ public static class SettngPanelLayout
 
     public const float CardWidth = 900, CardHeight = 980, CardY = 40;
     public const float RowWidth = 760, RowHeight = 170;
-    public const float ListWidth = 360, ListHeight = 120;
+    public const float ListWidth = 330, ListHeight = 120;
 
     private static readonly Color Ink = StartSkin.Ink;
 
@@ -49,7 +49,7 @@ public static class SettngPanelLayout
 
         var language = MainSkin.Picture(card, "languageRow", "ui/settings/row", 0, -100, RowWidth, RowHeight).Node;
         MainSkin.Picture(language, "icon", "ui/icon/language", -RowWidth / 2 + 90, 4, 100, 100);
-        panel.m_languageText = RowLabel(language, "m_languageText", RowWidth - 200 - ListWidth - 40);
+        panel.m_languageText = RowLabel(language, "m_languageText", RowWidth - 160 - ListWidth - 50);
         panel.m_dropdown = LanguageList(language, panel);
 
         var policy = MainSkin.TextButton(card, "m_policyBtn", "", 0, -320, 640, 150, panel.onPolicy, "ui/button/lilac");
@@ -81,7 +81,7 @@ public static class SettngPanelLayout
     private static Label RowLabel(Node row, string name, float width)
     {
         var left = -RowWidth / 2 + 160;
-        var label = MainSkin.Text(row, name, "", left + width / 2, 4, width, 90, 50);
+        var label = MainSkin.Text(row, name, "", left + width / 2, 4, width, 90, 48);
         label.Alignment = TextAnchor.MiddleLeft;
         label.Color = Ink;
         return label;
@@ -93,7 +93,7 @@ public static class SettngPanelLayout
         node.AddComponent(new Image { Sprite = "ui/settings/list" });
         var list = node.AddComponent<Dropdown>();
         list.Options.AddRange(obj_SettngPanel.LanguageNames);
-        list.CaptionLabel = MainSkin.Text(node, "label", "", -30, 4, ListWidth - 120, 80, 44);
+        list.CaptionLabel = MainSkin.Text(node, "label", "", -28, 4, ListWidth - 110, 80, 44);
         list.CaptionLabel.Color = Ink;
         list.RowSprite = "ui/settings/listRow";
         list.TextColor = Ink;

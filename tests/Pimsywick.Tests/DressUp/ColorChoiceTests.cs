@@ -234,27 +234,26 @@ public sealed class ColorChoiceTests : SelectPanelTest
     }
 
     [Fact]
-    public void A_drag_step_repaints_the_doll_and_finds_what_is_under_the_pointer_without_allocating()
+    public void A_drag_step_through_the_pointer_repaints_the_doll_without_allocating()
     {
         OpenOn(SELECT_MODE_lip);
         Game.Tap("m_colorPickBtn");
         var square = Picker.Square;
-        var e = new Pimsywick.Engine.Input.PointerEventData { PressNode = square, Position = square.WorldPosition };
-        Picker.OnPointerDown(e);
+        var pointer = Game.Runtime.Pointer;
+        pointer.Down(square.WorldPosition);
         void Steps(int n)
         {
-            for (int i = 0; i < n; i++)
-            {
-                e.Position = square.LocalToCanvas(new Vector2(i % 50 - 25, i % 37 - 18) * 5);
-                Picker.OnDrag(e);
-                Assert.Same(square, Game.Runtime.Pointer.HitTest(e.Position));
-            }
+            for (int i = 0; i < n; i++) pointer.Move(square.LocalToCanvas(new Vector2(i % 50 - 25, i % 37 - 18) * 5));
         }
         Steps(300); // warm up
+        Assert.True(Picker.IsPicking);
         long before = GC.GetAllocatedBytesForCurrentThread();
         Steps(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(Tint((Pick.m_ColorR, Pick.m_ColorG, Pick.m_ColorB)), LipTint);
+        var last = square.CanvasToLocal(square.LocalToCanvas(new Vector2(299 % 50 - 25, 299 % 37 - 18) * 5));
+        Assert.Equal(last.X / square.Size.X + 0.5f, Picker.Hsv.S, 3);
+        pointer.Up(square.WorldPosition);
     }
 
     private static int ToByte(float c) => Math.Min(255, (int)(c * 255f));

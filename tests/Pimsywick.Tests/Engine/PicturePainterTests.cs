@@ -46,6 +46,57 @@ public sealed class PicturePainterTests
     }
 
     [Fact]
+    public void A_taken_picture_is_no_longer_held_by_the_painter()
+    {
+        var library = new ResourceLibrary(new CountingSource());
+        library.StartBackgroundPainting(2);
+        using var stop = library.Painter;
+        var painter = library.Painter!;
+
+        // whole screens of pictures go through the painter; their pixels must live only as long as the taker wants
+        var taken = TakeAll(painter, 40);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // a painting thread may keep the last picture it painted on its stack until it paints the next one
+        Assert.InRange(taken.Count(w => w.TryGetTarget(out _)), 0, 2);
+    }
+
+    private sealed class LargeSource : IPictureSource
+    {
+        public bool Has(string path) => true;
+        public PixelImage Draw(string path) => new(512, 512, new byte[512 * 512 * 4]); // 1 MiB
+    }
+
+    [Fact]
+    public void Once_painting_rests_after_a_burst_its_garbage_is_collected()
+    {
+        var library = new ResourceLibrary(new LargeSource());
+        library.StartBackgroundPainting(2);
+        using var stop = library.Painter;
+        var painter = library.Painter!;
+
+        for (var i = 0; i < 12; i++) painter.Request("big/" + i);
+        for (var i = 0; i < 12; i++) Assert.True(painter.TryTake("big/" + i, TimeSpan.FromSeconds(10), out _));
+        var rested = SpinWait.SpinUntil(() => painter.Collections > 0, TimeSpan.FromSeconds(30));
+
+        Assert.True(rested, "no collection followed 12 MiB of pictures");
+        Assert.Equal(1, painter.Collections); // one for the burst, not one per thread
+    }
+
+    // in a method of its own, so no local keeps a picture alive
+    private static List<WeakReference<PixelImage>> TakeAll(PicturePainter painter, int count)
+    {
+        var taken = new List<WeakReference<PixelImage>>();
+        for (var i = 0; i < count; i++) painter.Request("pic/" + i);
+        for (var i = 0; i < count; i++)
+        {
+            Assert.True(painter.TryTake("pic/" + i, TimeSpan.FromSeconds(10), out var image));
+            taken.Add(new WeakReference<PixelImage>(image!));
+        }
+        return taken;
+    }
+
+    [Fact]
     public void A_path_no_source_has_comes_back_as_no_picture_and_one_not_ready_is_not_waited_for()
     {
         var source = new CountingSource();

@@ -82,4 +82,18 @@ public sealed class TutorialCardPlacementTests : MainScreenTest
         var tip = Host.Find("m_ttrHand").WorldPosition - TutorialPointer.TipOffset;
         Assert.True(Overlap((tip, tip + Vector2.One), Rect(open)), "the fingertip is off the button");
     }
+
+    [Fact]
+    public void The_hand_stays_whole_on_screen_by_a_button_at_its_edge()
+    {
+        StoreTutorialStep(700);
+        EnterMainScreen();
+        Host.Step(2);
+        Assert.True(Host.IsVisible("m_ttrHand"));
+        var (min, max) = Rect(Host.Find("m_ttrHand"));
+        var half = Host.Runtime.Scaler.ReferenceSize / 2;
+        Assert.True(min.X >= -half.X && min.Y >= -half.Y && max.X <= half.X && max.Y <= half.Y, $"the hand at ({min}, {max}) reaches off the screen");
+        var tip = Host.Find("m_ttrHand").WorldPosition - TutorialPointer.TipOffset;
+        Assert.True(Overlap((tip, tip + Vector2.One), Rect(Main.m_toDressBtn!)), "the fingertip is off the dress-up button");
+    }
 }

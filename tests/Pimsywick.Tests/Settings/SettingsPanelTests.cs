@@ -15,11 +15,7 @@ namespace Pimsywick.Tests.SettingsPanel; // not ".Settings": that would hide the
 [Collection(GameStaticsCollection.Name)]
 public sealed class SettingsPanelTests : MainScreenTest
 {
-    public SettingsPanelTests()
-    {
-        StoreTutorialStep(99999);
-        PolicyPage.ResetForTests();
-    }
+    public SettingsPanelTests() => StoreTutorialStep(99999);
 
     private obj_SettngPanel Panel => Main.m_obj_SettngPanel;
 

@@ -104,6 +104,7 @@ public abstract class StartScreenTest : IDisposable
         util_PrefData.ResetForTests();
         util_Net.ResetForTests();
         ServerSettings.ResetForTests();
+        global::Pimsywick.Settings.PolicyPage.ResetForTests();
         TextManager.Reset();
         GameAudio.ResetForTests();
         global::Pimsywick.Ads.AdNetworks.Install("house");
