@@ -31,6 +31,9 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
     public string? RowSprite { get; set; }
 
     public Color RowColor { get; set; } = Color.White;
+
+    /// <summary>Tint of the chosen option's row in the open list; null for <see cref="RowColor"/> a shade bluer.</summary>
+    public Color? SelectedRowColor { get; set; }
     public Color TextColor { get; set; } = Color.Black;
     public float FontSize { get; set; } = 44f;
 
@@ -87,7 +90,7 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
             var image = row.AddComponent<Image>();
             image.Sprite = RowSprite;
             image.DrawWithoutSprite = RowSprite is null;
-            image.Color = i == value ? RowColor * new Color(0.85f, 0.9f, 1f) : RowColor;
+            image.Color = i != value ? RowColor : SelectedRowColor ?? RowColor * new Color(0.85f, 0.9f, 1f);
             row.AddComponent<Button>().onClick.AddListener(() => Choose(index));
             var text = row.CreateChild("text", 0, 0, Node.Size.X - 40, RowHeight).AddComponent<Label>();
             text.Text = options[i];

@@ -96,6 +96,7 @@ public static class SettngPanelLayout
         list.CaptionLabel = MainSkin.Text(node, "label", "", -28, 4, ListWidth - 110, 80, 44);
         list.CaptionLabel.Color = Ink;
         list.RowSprite = "ui/settings/listRow";
+        list.SelectedRowColor = new Color(1f, 0.84f, 0.9f); // the chosen language in the skin's pink
         list.TextColor = Ink;
         list.FontSize = 44;
         list.RowHeight = 110;
