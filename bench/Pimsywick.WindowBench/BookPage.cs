@@ -7,7 +7,8 @@ namespace Pimsywick.WindowBench;
 /// box entry (the tools' <c>board-fixture --items 40</c>), so every page shows sixteen pictures never drawn
 /// before. With the game's frame log (<c>--frame-log</c>): the book opened from the main screen (not measured),
 /// then pages turned by real input, each followed for 0.7 s after it shows: by the arrow and the wheel (pages the
-/// book painted ahead) and by a level tab (a level's first page, not painted ahead).
+/// book painted ahead), by a level tab clicked at once (a level's first page, not painted ahead) and by a tab the
+/// pointer rested on for 0.3 s first, as a hand on a mouse does (the book paints that level's first page meanwhile).
 /// </summary>
 internal sealed class BookPage(string display, Options options)
 {
@@ -28,7 +29,8 @@ internal sealed class BookPage(string display, Options options)
         }
     }
 
-    public sealed record Result(Stats BareWork, Stats BareStep, Stats AheadWork, Stats AheadStep, Stats TabWork, Stats TabStep, Stats SeenWork, Stats SeenStep);
+    public sealed record Result(Stats BareWork, Stats BareStep, Stats AheadWork, Stats AheadStep, Stats TabWork, Stats TabStep,
+        Stats RestedTabWork, Stats RestedTabStep, Stats SeenWork, Stats SeenStep);
 
     public Result Measure()
     {
@@ -59,12 +61,18 @@ internal sealed class BookPage(string display, Options options)
             ahead.Add(Turn(probe, frameLog, r => Click(r, "m_rightBtn"), "2", "33/33"));
             tab.Add(Turn(probe, frameLog, r => Click(r, "tab12"), "1", "30/30"));
             ahead.Add(Turn(probe, frameLog, r => Wheel(r), "2", "30/30"));
+            var rested = new List<List<FrameLine>>
+            {
+                Turn(probe, frameLog, r => RestThenClick(r, "tab5"), "1", "29/29"),
+                Turn(probe, frameLog, r => RestThenClick(r, "tab10"), "1", "30/30"),
+            };
             // pages shown before: what turning a page costs once its pictures are in the window's cache
-            var seen = new List<List<FrameLine>> { Turn(probe, frameLog, r => Click(r, "m_leftBtn"), "1", "30/30"), Turn(probe, frameLog, r => Click(r, "tab1"), "1", "36/36") };
+            var seen = new List<List<FrameLine>> { Turn(probe, frameLog, r => Click(r, "tab12"), "1", "30/30"), Turn(probe, frameLog, r => Click(r, "tab1"), "1", "36/36") };
             var (aheadWork, aheadStep) = Figures(ahead);
             var (tabWork, tabStep) = Figures(tab);
+            var (restedWork, restedStep) = Figures(rested);
             var (seenWork, seenStep) = Figures(seen);
-            return new Result(bareWork, bareStep, aheadWork, aheadStep, tabWork, tabStep, seenWork, seenStep);
+            return new Result(bareWork, bareStep, aheadWork, aheadStep, tabWork, tabStep, restedWork, restedStep, seenWork, seenStep);
         }
         finally
         {
@@ -112,6 +120,15 @@ internal sealed class BookPage(string display, Options options)
     {
         var node = reading.Named(name) ?? throw new InvalidOperationException($"No shown node '{name}'.");
         pointer.Click(reading.WindowX + node.X + node.Width / 2, reading.WindowY + node.Y + node.Height / 2);
+    }
+
+    private void RestThenClick(ProbeReader.Reading reading, string name)
+    {
+        var node = reading.Named(name) ?? throw new InvalidOperationException($"No shown node '{name}'.");
+        int x = reading.WindowX + node.X + node.Width / 2, y = reading.WindowY + node.Y + node.Height / 2;
+        pointer.MoveTo(x, y);
+        Thread.Sleep(300);
+        pointer.Click(x, y);
     }
 
     private void Wheel(ProbeReader.Reading reading)

@@ -16,14 +16,16 @@ internal static class BookReport
         Row(runs, "bare window, idle 4 s", "step", r => r.BareStep, bareStepWorst);
         Row(runs, "pages by arrow and wheel (painted ahead), 4 pages", "work", r => r.AheadWork, bareWorkWorst);
         Row(runs, "pages by arrow and wheel (painted ahead), 4 pages", "step", r => r.AheadStep, bareStepWorst);
-        Row(runs, "a level's first page by its tab, 2 pages", "work", r => r.TabWork, bareWorkWorst);
-        Row(runs, "a level's first page by its tab, 2 pages", "step", r => r.TabStep, bareStepWorst);
+        Row(runs, "a level's first page by its tab, clicked at once, 2 pages", "work", r => r.TabWork, bareWorkWorst);
+        Row(runs, "a level's first page by its tab, clicked at once, 2 pages", "step", r => r.TabStep, bareStepWorst);
+        Row(runs, "a level's first page by its tab, pointer rested 0.3 s first, 2 pages", "work", r => r.RestedTabWork, bareWorkWorst);
+        Row(runs, "a level's first page by its tab, pointer rested 0.3 s first, 2 pages", "step", r => r.RestedTabStep, bareStepWorst);
         Row(runs, "pages seen before (arrow, tab), 2 pages", "work", r => r.SeenWork, bareWorkWorst);
         Row(runs, "pages seen before (arrow, tab), 2 pages", "step", r => r.SeenStep, bareStepWorst);
         Console.WriteLine();
         foreach (var (r, i) in runs.Select((r, i) => (r, i + 1)))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"run {i}: worst work bare {r.BareWork.Worst:0.0}, ahead {r.AheadWork.Worst:0.0}, tab {r.TabWork.Worst:0.0}, seen {r.SeenWork.Worst:0.0}; worst step bare {r.BareStep.Worst:0.0}, ahead {r.AheadStep.Worst:0.0}, tab {r.TabStep.Worst:0.0}, seen {r.SeenStep.Worst:0.0}"));
+                $"run {i}: worst work bare {r.BareWork.Worst:0.0}, ahead {r.AheadWork.Worst:0.0}, tab {r.TabWork.Worst:0.0}, rested tab {r.RestedTabWork.Worst:0.0}, seen {r.SeenWork.Worst:0.0}; worst step bare {r.BareStep.Worst:0.0}, ahead {r.AheadStep.Worst:0.0}, tab {r.TabStep.Worst:0.0}, rested tab {r.RestedTabStep.Worst:0.0}, seen {r.SeenStep.Worst:0.0}"));
     }
 
     private static void Row(IReadOnlyList<BookPage.Result> runs, string stretch, string figure, Func<BookPage.Result, BookPage.Stats> pick, double bareWorst)

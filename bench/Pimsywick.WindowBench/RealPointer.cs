@@ -14,6 +14,9 @@ internal sealed class RealPointer(string display)
         Xdotool("mouseup", "1");
     }
 
+    /// <summary>Moves the pointer to a screen pixel without pressing.</summary>
+    public void MoveTo(int x, int y) => Xdotool("mousemove", x.ToString(), y.ToString());
+
     /// <summary>One wheel step at a screen pixel (down: towards the player).</summary>
     public void Wheel(int x, int y, bool down)
     {

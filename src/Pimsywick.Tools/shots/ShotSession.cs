@@ -55,15 +55,11 @@ public sealed class ShotSession : IDisposable
         noted(language, name, game.ResidentBytes);
     }
 
-    /// <summary>The node of that name that is shown, or null.</summary>
-    public ProbeNode? Shown(string name) => Probe.Read()?.Nodes.FirstOrDefault(n => n.Name == name && n.Visible);
-
     /// <summary>The shown node whose path ends so, or null.</summary>
-    public ProbeNode? ShownAt(string pathEnd) => Probe.Read()?.Nodes.FirstOrDefault(n => n.Visible && n.Path.EndsWith(pathEnd, StringComparison.Ordinal));
+    public ProbeNode? ShownAt(string pathEnd) => Probe.Read()?.ShownAt(pathEnd);
 
     /// <summary>The box tile's picture in a board slot, when a box is shown there.</summary>
-    public static ProbeNode? Box(ProbeSnapshot s, int slot) =>
-        s.Nodes.FirstOrDefault(n => n.Visible && n.Path.EndsWith(string.Create(CultureInfo.InvariantCulture, $"/box{slot}/box/img"), StringComparison.Ordinal));
+    public static ProbeNode? Box(ProbeSnapshot s, int slot) => s.ShownAt(string.Create(CultureInfo.InvariantCulture, $"/box{slot}/box/img"));
 
     /// <summary>Taps the board doll until a box shows in the slot (its hearts fill, the tenth tap brings the box).</summary>
     public ProbeSnapshot TapDollUntilBox(int slot)

@@ -21,6 +21,13 @@ public static class ColorPickPanelLayout
     public static readonly SliceBorder WellBorder = SliceBorder.All(28);
     public static readonly Color LightDim = new(0.25f, 0.12f, 0.2f, 0.18f);
 
+    /// <summary>
+    /// The doll's close-up while a part of her face is coloured: her face (about 170 above her centre) comes to the
+    /// middle of the screen above the card, nearly twice as large.
+    /// </summary>
+    public const float CloseUpScale = 1.9f, FaceHeight = 170, CloseUpFaceY = 400;
+    public static readonly System.Numerics.Vector2 CloseUpPosition = new(0, CloseUpFaceY - SelectPanelLayout.DollY - CloseUpScale * FaceHeight);
+
     /// <summary>The picker's colour before it was ever moved: a soft rose.</summary>
     public static readonly Hsv StartColour = new(0.94f, 0.42f, 0.97f);
 
@@ -29,6 +36,8 @@ public static class ColorPickPanelLayout
         var (root, card) = MainSkin.Modal(parent, Name, CardWidth, CardHeight, CardY, CardSprite);
         root.GetComponent<Image>()!.Color = LightDim;
         var panel = root.AddComponent<obj_colorPickPanel>();
+        panel.m_closeUpPosition = CloseUpPosition;
+        panel.m_closeUpScale = CloseUpScale;
 
         var wells = card.CreateChild("wells", PickerX, PickerY);
         var picker = ColorPicker.Create(card, PickerName, PickerX, PickerY, PickerWidth, PickerHeight);

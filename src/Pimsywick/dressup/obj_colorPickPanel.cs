@@ -1,4 +1,6 @@
 #pragma warning disable CS8981 // the game keeps its lower-case helper names
+using System.Numerics;
+using Pimsywick.Engine.Animation;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
 
@@ -8,7 +10,8 @@ namespace Pimsywick.DressUp;
 /// The free colour picker over the dress-up panel. While it is open the doll wears every colour the picker
 /// shows, in memory only; OK stores the last one, closing puts back the colour the part had when it was opened
 /// (the file was never written meanwhile). The picker keeps its own colour between openings, so opening it for a
-/// part shows that colour on the part at once.
+/// part shows that colour on the part at once. For a part of the face the doll comes closer while the picker is
+/// open, so the small parts can be seen taking the colour; she steps back when it closes.
 /// </summary>
 public sealed class obj_colorPickPanel : Component
 {
@@ -21,7 +24,15 @@ public sealed class obj_colorPickPanel : Component
     /// <summary>The colour the part had on opening; tapping it takes the picker back to it.</summary>
     public Image? m_oldColorImg;
 
+    /// <summary>Where the doll stands (in her place) and how large, while a part of her face is being coloured.</summary>
+    public Vector2 m_closeUpPosition;
+    public float m_closeUpScale = 1f;
+    public const float CloseUpSeconds = 0.25f;
+
     private Action<float, float, float>? hook;
+    private Node? closeUpDoll;
+    private Vector2 restPosition;
+    private float restScale = 1f;
 
     public void openPanel(obj_selectPanel in_obj_selectPanel, int colorR, int colorG, int colorB)
     {
@@ -31,6 +42,7 @@ public sealed class obj_colorPickPanel : Component
         if (m_partImg is not null) m_partImg.Sprite = ItemCategories.Find(in_obj_selectPanel.m_selectMode)?.Icon;
         m_colorPicker.m_colorChngEvent = hook ??= onUpdateColor;
         Node.SetActive(true);
+        if (in_obj_selectPanel.m_selectMode != util_PrefData.SELECT_MODE_body) CloseUp(in_obj_selectPanel.m_pref_dollPanel.Node);
     }
 
     /// <summary>The picker's colour-change hook, channels 0 to 1.</summary>
@@ -64,7 +76,31 @@ public sealed class obj_colorPickPanel : Component
         (m_ColorR, m_ColorG, m_ColorB) = (m_oldColorR, m_oldColorG, m_oldColorB);
     }
 
-    public void hidePanel() => Node.SetActive(false);
+    public void hidePanel()
+    {
+        Node.SetActive(false);
+        StepBack();
+    }
+
+    private void CloseUp(Node doll)
+    {
+        if (closeUpDoll is null)
+        {
+            closeUpDoll = doll;
+            restPosition = doll.LocalPosition2;
+            restScale = doll.LocalScale.X;
+        }
+        doll.MoveTo(m_closeUpPosition, CloseUpSeconds, Ease.OutCubic);
+        doll.ScaleTo(m_closeUpScale, CloseUpSeconds, Ease.OutCubic);
+    }
+
+    private void StepBack()
+    {
+        if (closeUpDoll is not { IsDestroyed: false } doll) return;
+        doll.MoveTo(restPosition, CloseUpSeconds, Ease.OutCubic);
+        doll.ScaleTo(restScale, CloseUpSeconds, Ease.OutCubic);
+        closeUpDoll = null;
+    }
 
     /// <summary>A channel 0..1 as 0 to 255: times 255, truncated toward zero, at most 255 (and never below 0).</summary>
     public static int ToChannel(float c) => Math.Clamp((int)(c * 255f), 0, 255);

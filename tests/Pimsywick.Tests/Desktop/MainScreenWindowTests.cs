@@ -1,3 +1,4 @@
+using Pimsywick.Tools.Shots;
 using Pimsywick.Engine.Platform;
 using Pimsywick.Tests.Support;
 
@@ -17,7 +18,6 @@ public sealed class MainScreenWindowTests : IDisposable
 
     public MainScreenWindowTests(XvfbDisplay display) => this.display = display;
 
-    private static ProbeNode? Box(ProbeSnapshot s, int slot) => s.Nodes.FirstOrDefault(n => n.Path.EndsWith($"/box{slot}/box/img", StringComparison.Ordinal) && n.Visible);
 
     [Fact]
     public void A_new_player_gets_boxes_merges_them_opens_one_and_the_doll_wears_the_item()
@@ -32,22 +32,22 @@ public sealed class MainScreenWindowTests : IDisposable
         var probe = new ScreenProbe(display, file);
 
         probe.Click("m_startBtn");
-        probe.WaitFor(s => s.Screen == "S_SelectItem" && Box(s, 0)?.Picture == "box/1", "the first box");
+        probe.WaitFor(s => s.Screen == "S_SelectItem" && ShotSession.Box(s, 0)?.Picture == "box/1", "the first box");
 
         // Taps on the doll fill the hearts; a tap with ten hearts brings the second box.
-        for (int tap = 0; tap < 40 && Box(probe.Read()!, 1) is null; tap++)
+        for (int tap = 0; tap < 40 && ShotSession.Box(probe.Read()!, 1) is null; tap++)
         {
             probe.Click("m_dollTapPanel");
             Thread.Sleep(120);
         }
-        var two = probe.WaitFor(s => Box(s, 1)?.Picture == "box/1", "the second box");
+        var two = probe.WaitFor(s => ShotSession.Box(s, 1)?.Picture == "box/1", "the second box");
 
-        probe.Drag(two, Box(two, 0)!, Box(two, 1)!);
-        probe.WaitFor(s => Box(s, 1)?.Picture == "box/2" && Box(s, 0) is null, "the merged box");
+        probe.Drag(two, ShotSession.Box(two, 0)!, ShotSession.Box(two, 1)!);
+        probe.WaitFor(s => ShotSession.Box(s, 1)?.Picture == "box/2" && ShotSession.Box(s, 0) is null, "the merged box");
 
         // The growth animation runs, then the tutorial lets the box be opened.
         probe.WaitFor(s => s.Named("m_ttrImg3") is { Visible: true }, "the tutorial's third picture");
-        probe.Click(Box(probe.Read()!, 1)!);
+        probe.Click(ShotSession.Box(probe.Read()!, 1)!);
         probe.Click("okBtn");
         var moveButton = probe.WaitForNode("m_moveItemBtn");
         var item = probe.Read()!.Named("m_itemImage")!.Picture!;

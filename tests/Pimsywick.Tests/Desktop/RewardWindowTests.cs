@@ -1,3 +1,4 @@
+using Pimsywick.Tools.Shots;
 using System.Diagnostics;
 using Pimsywick.Tests.Support;
 
@@ -18,9 +19,7 @@ public sealed class RewardWindowTests : IDisposable
 
     public RewardWindowTests(XvfbDisplay display) => this.display = display;
 
-    private static ProbeNode? Shown(ProbeSnapshot s, string name) => s.Nodes.FirstOrDefault(n => n.Name == name && n.Visible);
-    private static ProbeNode? Box(ProbeSnapshot s, int slot) => s.Nodes.FirstOrDefault(n => n.Path.EndsWith($"/box{slot}/box/img", StringComparison.Ordinal) && n.Visible);
-    private static string? Counter(ProbeSnapshot s) => Shown(s, "m_cristalText")?.Text;
+    private static string? Counter(ProbeSnapshot s) => s.Shown("m_cristalText")?.Text;
 
     /// <summary>English and Japanese (Latin and CJK text); all four languages when screenshots are asked for.</summary>
     public static TheoryData<int> Languages() =>
@@ -37,14 +36,14 @@ public sealed class RewardWindowTests : IDisposable
         var probe = new ScreenProbe(display, file);
 
         probe.Click("m_startBtn");
-        probe.WaitFor(s => s.Screen == "S_SelectItem" && Shown(s, "m_cristalBtnAnmn") is not null && Box(s, 0) is not null, "the main screen with the daily bonus");
+        probe.WaitFor(s => s.Screen == "S_SelectItem" && s.Shown("m_cristalBtnAnmn") is not null && ShotSession.Box(s, 0) is not null, "the main screen with the daily bonus");
         Assert.Equal("\u00D7 1500", Counter(probe.Read()!));
 
         // The daily bonus: the gift box opens and closes itself; the counter then shows the 50 crystals.
         probe.Click("m_cristalBtn");
-        probe.WaitFor(s => Shown(s, "m_cristalImg") is not null, "the crystals rising");
+        probe.WaitFor(s => s.Shown("m_cristalImg") is not null, "the crystals rising");
         probe.SaveShot(language, "crystal-get");
-        probe.WaitFor(s => Shown(s, "m_obj_cristalGetPanel") is null && Counter(s) == "\u00D7 1550", "the daily bonus paid");
+        probe.WaitFor(s => s.Shown("m_obj_cristalGetPanel") is null && Counter(s) == "\u00D7 1550", "the daily bonus paid");
 
         // The advert bonus, closed early: nothing paid and still offered.
         probe.WaitForNode("m_cristalBtnAdd");
@@ -55,41 +54,41 @@ public sealed class RewardWindowTests : IDisposable
         probe.WaitForNode("m_adArt");
         probe.SaveShot(language, "house-advert");
         probe.Click("m_adCloseBtn");
-        probe.WaitFor(s => Shown(s, "m_adArt") is null && Shown(s, "m_indecator") is null && Shown(s, "m_cristalBtnAdd") is not null, "the advert closed");
+        probe.WaitFor(s => s.Shown("m_adArt") is null && s.Shown("m_indecator") is null && s.Shown("m_cristalBtnAdd") is not null, "the advert closed");
         Assert.Equal("\u00D7 1550", Counter(probe.Read()!));
 
         // Watched to the end: 50 crystals.
         probe.Click("m_cristalBtn");
         probe.Click("okAdBtn");
         probe.WaitForNode("m_adArt");
-        probe.WaitFor(s => Shown(s, "m_adArt") is null && Shown(s, "m_obj_cristalGetPanel") is not null, "the reward after the advert", 20_000);
-        probe.WaitFor(s => Shown(s, "m_obj_cristalGetPanel") is null && Counter(s) == "\u00D7 1600", "the advert bonus paid");
-        Assert.Null(Shown(probe.Read()!, "m_cristalBtnAdd"));
+        probe.WaitFor(s => s.Shown("m_adArt") is null && s.Shown("m_obj_cristalGetPanel") is not null, "the reward after the advert", 20_000);
+        probe.WaitFor(s => s.Shown("m_obj_cristalGetPanel") is null && Counter(s) == "\u00D7 1600", "the advert bonus paid");
+        Assert.Null(probe.Read()!.Shown("m_cristalBtnAdd"));
 
         // Now the crystal button shows the wait.
         probe.Click("m_cristalBtn");
-        probe.WaitFor(s => Shown(s, "closeWaitBtn") is not null
+        probe.WaitFor(s => s.Shown("closeWaitBtn") is not null
             && s.Nodes.Any(n => n.Visible && n.Path.Contains("m_obj_cristalBuyPanel/", StringComparison.Ordinal) && n.Name == "m_timeText"
                                 && System.Text.RegularExpressions.Regex.IsMatch(n.Text ?? "", @"^11:5\d:\d\d$")), "the wait of nearly twelve hours");
         probe.SaveShot(language, "crystal-wait");
         probe.Click("closeWaitBtn");
 
         // Taps on the doll bring a level-1 box into slot 3; merged onto slot 0 it brings a balloon.
-        for (int tap = 0; tap < 40 && Box(probe.Read()!, 3) is null; tap++)
+        for (int tap = 0; tap < 40 && ShotSession.Box(probe.Read()!, 3) is null; tap++)
         {
             probe.Click("m_dollTapPanel");
             Thread.Sleep(120);
         }
-        var four = probe.WaitFor(s => Box(s, 3)?.Picture == "box/1", "a box in slot 3");
-        probe.Drag(four, Box(four, 3)!, Box(four, 0)!);
-        var balloon = probe.WaitFor(s => Shown(s, "m_obj_fuusennBtn1") is not null, "a balloon");
-        string level = Shown(balloon, "m_obj_fuusennBtn1")!.Picture!["fuusenn/".Length..];
+        var four = probe.WaitFor(s => ShotSession.Box(s, 3)?.Picture == "box/1", "a box in slot 3");
+        probe.Drag(four, ShotSession.Box(four, 3)!, ShotSession.Box(four, 0)!);
+        var balloon = probe.WaitFor(s => s.Shown("m_obj_fuusennBtn1") is not null, "a balloon");
+        string level = balloon.Shown("m_obj_fuusennBtn1")!.Picture!["fuusenn/".Length..];
         Thread.Sleep(2600); // it rises into place
         probe.SaveShot(language, "balloon");
         probe.Click("m_obj_fuusennBtn1");
         probe.WaitForNode("m_adArt");
-        probe.WaitFor(s => Shown(s, "m_adArt") is null && Shown(s, "m_indecator") is null, "the balloon's advert watched", 20_000);
-        probe.WaitFor(s => Enumerable.Range(0, 10).Any(i => Box(s, i)?.Picture == "box/" + level), $"the balloon's box of level {level}");
+        probe.WaitFor(s => s.Shown("m_adArt") is null && s.Shown("m_indecator") is null, "the balloon's advert watched", 20_000);
+        probe.WaitFor(s => Enumerable.Range(0, 10).Any(i => ShotSession.Box(s, i)?.Picture == "box/" + level), $"the balloon's box of level {level}");
         Assert.Equal(0, game.Terminate());
     }
 

@@ -18,9 +18,7 @@ public sealed class ShopWindowTests : IDisposable
 
     public ShopWindowTests(XvfbDisplay display) => this.display = display;
 
-    private static ProbeNode? Shown(ProbeSnapshot s, string name) => s.Nodes.FirstOrDefault(n => n.Name == name && n.Visible);
-    private static ProbeNode? ShownAt(ProbeSnapshot s, string pathEnd) => s.Nodes.FirstOrDefault(n => n.Visible && n.Path.EndsWith(pathEnd, StringComparison.Ordinal));
-    private static string? Counter(ProbeSnapshot s) => Shown(s, "m_cristalText")?.Text;
+    private static string? Counter(ProbeSnapshot s) => s.Shown("m_cristalText")?.Text;
 
     /// <summary>English; all four languages when screenshots are asked for.</summary>
     public static TheoryData<int> Languages() =>
@@ -37,23 +35,23 @@ public sealed class ShopWindowTests : IDisposable
         var probe = new ScreenProbe(display, file);
 
         probe.Click("m_startBtn");
-        probe.WaitFor(s => s.Screen == "S_SelectItem" && Shown(s, "m_boxBtn") is not null, "the main screen with the shop button");
+        probe.WaitFor(s => s.Screen == "S_SelectItem" && s.Shown("m_boxBtn") is not null, "the main screen with the shop button");
         Assert.Equal("\u00D7 1500", Counter(probe.Read()!));
 
         // Levels 6 to 9 can be bought, 10 to 14 are locked.
         probe.Click("m_boxBtn");
-        var shop = probe.WaitFor(s => ShownAt(s, "pref_buyBoxItemPanel9/m_Button") is not null, "the shop");
-        Assert.NotNull(ShownAt(shop, "pref_buyBoxItemPanel10/m_keyImg"));
-        probe.Click(ShownAt(shop, "pref_buyBoxItemPanel9/m_Button")!);
-        var bought = probe.WaitFor(s => Shown(s, "m_obj_boxBuyPane") is null && Counter(s) == "\u00D7 1380", "the box paid for");
-        Assert.Equal("box/9", ShownAt(bought, "/box3/box/img")?.Picture);
+        var shop = probe.WaitFor(s => s.ShownAt("pref_buyBoxItemPanel9/m_Button") is not null, "the shop");
+        Assert.NotNull(shop.ShownAt("pref_buyBoxItemPanel10/m_keyImg"));
+        probe.Click(shop.ShownAt("pref_buyBoxItemPanel9/m_Button")!);
+        var bought = probe.WaitFor(s => s.Shown("m_obj_boxBuyPane") is null && Counter(s) == "\u00D7 1380", "the box paid for");
+        Assert.Equal("box/9", bought.ShownAt("/box3/box/img")?.Picture);
 
         // Bought today: the shop shows the wait.
         probe.Click("m_boxBtn");
-        probe.WaitFor(s => ShownAt(s, "pref_buyBoxItemPanel9/wait/m_resTimeText")?.Text is "24:00:00" or "23:59:59", "the wait for level 9");
+        probe.WaitFor(s => s.ShownAt("pref_buyBoxItemPanel9/wait/m_resTimeText")?.Text is "24:00:00" or "23:59:59", "the wait for level 9");
         probe.SaveShot(language, "box-shop");
         probe.Click("closeShopBtn");
-        probe.WaitFor(s => Shown(s, "m_obj_boxBuyPane") is null, "the shop closed");
+        probe.WaitFor(s => s.Shown("m_obj_boxBuyPane") is null, "the shop closed");
 
         // A locked hair on the second page of hair, unlocked for 300.
         probe.Click("m_toDressBtn");
@@ -70,10 +68,10 @@ public sealed class ShopWindowTests : IDisposable
         Assert.NotNull(locked);
         string slot = locked!.Path[..locked.Path.LastIndexOf('/')];
         probe.Click(locked);
-        probe.WaitFor(s => ShownAt(s, "m_obj_unLockItemPanel/card/m_okBtn") is not null, "the unlock offer");
+        probe.WaitFor(s => s.ShownAt("m_obj_unLockItemPanel/card/m_okBtn") is not null, "the unlock offer");
         probe.SaveShot(language, "item-unlock");
-        probe.Click(ShownAt(probe.Read()!, "m_obj_unLockItemPanel/card/m_okBtn")!);
-        probe.WaitFor(s => Shown(s, "m_obj_unLockItemPanel") is null && Counter(s) == "\u00D7 1080"
+        probe.Click(probe.Read()!.ShownAt("m_obj_unLockItemPanel/card/m_okBtn")!);
+        probe.WaitFor(s => s.Shown("m_obj_unLockItemPanel") is null && Counter(s) == "\u00D7 1080"
             && !s.Nodes.Any(n => n.Visible && n.Path == slot + "/m_lockImg"), "the hair unlocked and paid for");
         Assert.Equal(0, game.Terminate());
     }

@@ -256,5 +256,32 @@ public sealed class ColorChoiceTests : SelectPanelTest
         pointer.Up(square.WorldPosition);
     }
 
+    [Theory]
+    [InlineData(SELECT_MODE_lip, "OK", true)]
+    [InlineData(SELECT_MODE_eyelash, "close", true)]
+    [InlineData(SELECT_MODE_body, "OK", false)]
+    public void The_doll_comes_closer_while_a_part_of_her_face_is_coloured_and_steps_back_after(int mode, string end, bool closer)
+    {
+        OpenOn(mode);
+        var doll = Panel.m_pref_dollPanel.Node;
+        var rest = (doll.LocalPosition2, doll.LocalScale.X);
+        Game.Tap("m_colorPickBtn");
+        Game.Step(30);
+        if (closer)
+        {
+            Assert.Equal(ColorPickPanelLayout.CloseUpScale, doll.LocalScale.X, 3);
+            Assert.Equal(ColorPickPanelLayout.CloseUpPosition, doll.LocalPosition2);
+            // her lips stand above the card
+            var lips = Panel.m_pref_dollPanel.m_lipImage!.Node.WorldPosition;
+            var card = Game.Find(ColorPickPanelLayout.Name + "/card");
+            Assert.True(lips.Y > card.WorldPosition.Y + card.Size.Y / 2, lips.ToString());
+        }
+        else Assert.Equal(rest, (doll.LocalPosition2, doll.LocalScale.X));
+
+        Game.Tap(end == "OK" ? "m_okBtn" : "m_closeBtn");
+        Game.Step(30);
+        Assert.Equal(rest, (doll.LocalPosition2, doll.LocalScale.X));
+    }
+
     private static int ToByte(float c) => Math.Min(255, (int)(c * 255f));
 }
