@@ -30,8 +30,8 @@ public sealed class AdvertRequestTests : AdvertTest
         FillB.Script(b);
         EnterWithScriptedDraws();
         Request(draw, 7, 4);
-        Assert.True(WaitFor(() => Results.Count == statuses.Length && !Ad.IsWaiting));
-        Settle();
+        Assert.True(StepUntil(() => Results.Count == statuses.Length && !Ad.IsWaiting));
+        StepAWhile();
         Assert.Equal(statuses, Statuses);
         Assert.All(Results, r => Assert.Equal((7, 4), (r.crystals, r.level)));
         Assert.Equal(0, obj_Ad.g_isAd);
@@ -55,7 +55,7 @@ public sealed class AdvertRequestTests : AdvertTest
         Request(500);
         Thread.Sleep(200);
         Assert.Empty(Results);
-        Assert.True(WaitFor(() => Results.Count == 2));
+        Assert.True(StepUntil(() => Results.Count == 2));
         Assert.All(Results, r => Assert.Equal(Environment.CurrentManagedThreadId, r.thread));
     }
 
@@ -71,8 +71,8 @@ public sealed class AdvertRequestTests : AdvertTest
         Draws.Queue(700);
         Main.onCristalAdd();
         Assert.True(Host.IsVisible("m_indecator"));
-        Assert.True(WaitFor(() => !Ad.IsWaiting && !Host.IsVisible("m_indecator")));
-        Settle();
+        Assert.True(StepUntil(() => !Ad.IsWaiting && !Host.IsVisible("m_indecator")));
+        StepAWhile();
         Assert.Equal(before + 50, util_SaveData.g_cristalCnt);
         Assert.Equal((before + 50, 1), (BonusOnDisk()["cristalCnt"], BonusOnDisk()["DailyBonusIsAdd"]));
         Assert.True(Host.IsVisible(Pimsywick.MainScreen.CristalGetPanelLayout.Name));
@@ -88,8 +88,8 @@ public sealed class AdvertRequestTests : AdvertTest
         Draws.Queue(800, 100);
         Ad.startAd((s, _, _) => first.Add(s), 1, 1);
         Ad.startAd(Record, 2, 2); // before network A has answered the first
-        Assert.True(WaitFor(() => Results.Count == 2));
-        Settle();
+        Assert.True(StepUntil(() => Results.Count == 2));
+        StepAWhile();
         Assert.Empty(first);
         Assert.Equal([(0, 2, 2), (1, 2, 2)], Results.Select(r => (r.status, r.crystals, r.level)));
     }
@@ -100,7 +100,7 @@ public sealed class AdvertRequestTests : AdvertTest
         FillB.Script(AdOutcome.House);
         EnterWithScriptedDraws();
         Request(10);
-        Assert.True(WaitFor(() => Card is not null));
+        Assert.True(StepUntil(() => Card is not null));
         Card!.Seconds = 120; // a card nobody closes
 
         Host.Step(29 * 10, 0.1f);
@@ -112,7 +112,7 @@ public sealed class AdvertRequestTests : AdvertTest
 
         // The card is closed at last: network B reports "skipped", which no longer counts.
         Host.Tap(Card!.Node.FindDescendant("m_adCloseBtn")!);
-        Settle();
+        StepAWhile();
         Assert.Equal([2], Statuses);
 
         // The next request is heard again.
@@ -133,7 +133,7 @@ public sealed class AdvertRequestTests : AdvertTest
         FillB.Script(AdOutcome.House);
         EnterWithScriptedDraws();
         Request(draw);
-        Assert.True(WaitFor(() => Card is not null));
+        Assert.True(StepUntil(() => Card is not null));
         Assert.Equal("5", Host.LabelText("m_adCountText"));
         Assert.Equal(Host.Runtime.TopPanel(), Card!.GetComponent<Pimsywick.Engine.Widgets.Panel>());
         if (watch)
@@ -143,8 +143,8 @@ public sealed class AdvertRequestTests : AdvertTest
             Host.Step(60 * 2);
         }
         else Host.Tap("m_adCloseBtn");
-        Assert.True(WaitFor(() => Results.Count == statuses.Length));
-        Settle();
+        Assert.True(StepUntil(() => Results.Count == statuses.Length));
+        StepAWhile();
         Assert.Null(Card);
         Assert.Equal(statuses, Statuses);
     }
@@ -155,10 +155,10 @@ public sealed class AdvertRequestTests : AdvertTest
         AdNetworks.Install("none");
         EnterWithScriptedDraws();
         Request(500);
-        Assert.True(WaitFor(() => Results.Count == 1));
+        Assert.True(StepUntil(() => Results.Count == 1));
         Request(5);
-        Assert.True(WaitFor(() => Results.Count == 2));
-        Settle();
+        Assert.True(StepUntil(() => Results.Count == 2));
+        StepAWhile();
         Assert.Equal([2, 2], Statuses);
     }
 }

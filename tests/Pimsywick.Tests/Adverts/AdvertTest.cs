@@ -36,28 +36,5 @@ public abstract class AdvertTest : MainScreenTest
         Ad.startAd(Record, crystals, level);
     }
 
-    /// <summary>Runs frames while the networks' worker threads answer, until the condition holds (or about five seconds).</summary>
-    protected bool WaitFor(Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(5);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > giveUp) return false;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
-
-    /// <summary>Runs frames for a while so that anything still on its way arrives.</summary>
-    protected void Settle()
-    {
-        for (int i = 0; i < 30; i++)
-        {
-            Host.Step();
-            Thread.Sleep(2);
-        }
-    }
-
     protected HouseAdCard? Card => Host.Runtime.Find(HouseAdCardLayout.Name)?.GetComponent<HouseAdCard>();
 }

@@ -19,7 +19,7 @@ public sealed class BannerTests : AdvertTest
         int loaded = 0;
         banner.OnBannerAdLoaded += (_, _) => loaded++;
         banner.LoadAd();
-        Assert.True(WaitFor(() => loaded == 1));
+        Assert.True(StepUntil(() => loaded == 1));
         Assert.True(banner.IsShown);
         var node = Host.Find(HouseBannerLayout.Name);
         Assert.Equal((960f, 150f), (node.Size.X, node.Size.Y));
@@ -41,7 +41,7 @@ public sealed class BannerTests : AdvertTest
         string? message = null;
         failing.OnBannerAdLoadFailed += (_, e) => message = e.Message;
         failing.LoadAd();
-        Assert.True(WaitFor(() => message is not null));
+        Assert.True(StepUntil(() => message is not null));
         Assert.False(failing.IsShown || Host.Exists(HouseBannerLayout.Name));
 
         AdNetworks.Install(new AdFill(AdOutcome.House), new AdFill());
@@ -50,7 +50,7 @@ public sealed class BannerTests : AdvertTest
         gone.OnBannerAdLoaded += (_, _) => events++;
         gone.LoadAd();
         gone.Destroy(); // the view closed before the banner came
-        Settle();
+        StepAWhile();
         Assert.Equal(0, events);
         Assert.False(Host.Exists(HouseBannerLayout.Name));
     }

@@ -60,7 +60,7 @@ public sealed class CristalRewardTests : AdvertTest
         Assert.True(Host.IsVisible(KakuninnCristalAdLayout.Name));
         Assert.Equal(TextManager.Get(TextManager.KEY.id_do), Host.LabelText(KakuninnCristalAdLayout.Name + "/card/okAdBtn/label"));
         Host.Tap(Host.Find(KakuninnCristalAdLayout.Name).FindDescendant("okAdBtn")!);
-        Assert.True(WaitFor(() => Host.IsVisible(CristalGetPanelLayout.Name)));
+        Assert.True(StepUntil(() => Host.IsVisible(CristalGetPanelLayout.Name)));
         Assert.Equal(before + 100, util_SaveData.g_cristalCnt);
         Assert.True(Host.StepUntil(() => Host.IsVisible("m_closeAllBtn"), 120));
         Host.Tap("m_closeAllBtn");
@@ -83,8 +83,8 @@ public sealed class CristalRewardTests : AdvertTest
         Draws.Queue(5);
         int before = util_SaveData.g_cristalCnt;
         Main.onCristalAdd();
-        Assert.True(WaitFor(() => !Host.IsVisible("m_indecator")));
-        Settle();
+        Assert.True(StepUntil(() => !Host.IsVisible("m_indecator")));
+        StepAWhile();
         Assert.Equal(message, Host.IsVisible(MessagePanelLayout.Name));
         if (message) Assert.Equal(TextManager.Get(TextManager.KEY.id_movieerror), Host.LabelText(MessagePanelLayout.Name + "/card/m_expText"));
         Assert.Equal(before, util_SaveData.g_cristalCnt);

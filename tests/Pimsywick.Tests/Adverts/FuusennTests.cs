@@ -122,7 +122,7 @@ public sealed class FuusennTests : AdvertTest
         Main.chkFuusenn();
         Host.Tap(FuusennBtnLayout.Name);
         Assert.False(Host.IsVisible(FuusennBtnLayout.Name));
-        Assert.True(WaitFor(() => !Host.IsVisible("m_indecator")));
+        Assert.True(StepUntil(() => !Host.IsVisible("m_indecator")));
         Assert.Equal([2, 2, 4], Levels(3));
         Assert.Equal(4, BoardOnDisk()[2].level);
 
@@ -135,7 +135,7 @@ public sealed class FuusennTests : AdvertTest
         Main.m_mergePanel.updateBlank();
         var files = Snapshot();
         Host.Tap(FuusennBtnLayout.Name);
-        Assert.True(WaitFor(() => !Host.IsVisible("m_indecator")));
+        Assert.True(StepUntil(() => !Host.IsVisible("m_indecator")));
         Assert.Equal(TextManager.Get(TextManager.KEY.id_boxfull), Host.LabelText(MessagePanelLayout.Name + "/card/m_expText"));
         Assert.Equal([1, 2], Levels(2));
         AssertSameFiles(files, Snapshot());
@@ -152,8 +152,8 @@ public sealed class FuusennTests : AdvertTest
         Assert.Equal((9999, 10, "\u00D710"), (Balloon.m_boxLV, Balloon.m_cristalCnt, Balloon.m_cCntText.Text));
         int before = util_SaveData.g_cristalCnt;
         Host.Tap(FuusennBtnLayout.Name);
-        Assert.True(WaitFor(() => !Host.IsVisible("m_indecator") && !Ad.IsWaiting));
-        Settle();
+        Assert.True(StepUntil(() => !Host.IsVisible("m_indecator") && !Ad.IsWaiting));
+        StepAWhile();
         Assert.Equal(before + 10, util_SaveData.g_cristalCnt);
         Assert.Equal(before + 10, BonusOnDisk()["cristalCnt"]);
         Assert.Equal(go_selectItem.CristalLabel(before + 10), Host.LabelText("m_cristalText"));

@@ -34,7 +34,7 @@ public sealed class RewardFailedSaveTests : AdvertTest
         var services = AppPlatform.Services;
         Platform.PointDataFolderBelowAFile();
         operation();
-        if (until is not null) Assert.True(WaitFor(until));
+        if (until is not null) Assert.True(StepUntil(until));
         AppPlatform.Services = services;
         Assert.False(Host.IsVisible(CristalGetPanelLayout.Name));
         Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_Start && Host.IsVisible("m_startBtn"), 10));

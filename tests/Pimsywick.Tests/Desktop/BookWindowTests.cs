@@ -18,13 +18,12 @@ public sealed class BookWindowTests : IDisposable
     public BookWindowTests(XvfbDisplay display) => this.display = display;
 
     private static IEnumerable<ProbeNode> Shown(ProbeSnapshot s) => s.Nodes.Where(n => n.Visible);
-    private static ProbeNode? ShownAt(ProbeSnapshot s, string pathEnd) => Shown(s).FirstOrDefault(n => n.Path.EndsWith(pathEnd, StringComparison.Ordinal));
-    private static bool BookOpen(ProbeSnapshot s) => ShownAt(s, "m_obj_zukanPanel/card") is not null;
+    private static bool BookOpen(ProbeSnapshot s) => s.ShownAt("m_obj_zukanPanel/card") is not null;
 
     /// <summary>Page number, count and the pictures of the shown cells, in cell order.</summary>
     private static (string? Page, string? Count, string[] Cells) Book(ProbeSnapshot s) => (
-        ShownAt(s, "/page/m_pabeText")?.Text,
-        ShownAt(s, "/count/m_getItemCntText")?.Text,
+        s.ShownAt("/page/m_pabeText")?.Text,
+        s.ShownAt("/count/m_getItemCntText")?.Text,
         Shown(s).Where(n => n.Name == "m_itemImage" && n.Path.Contains("/grid/pref_zukanItemPanle", StringComparison.Ordinal))
             .OrderBy(n => CellIndex(n.Path)).Select(n => n.Picture ?? "").ToArray());
 
@@ -49,7 +48,7 @@ public sealed class BookWindowTests : IDisposable
         var probe = new ScreenProbe(display, file);
 
         probe.Click("m_startBtn");
-        probe.WaitFor(s => s.Screen == "S_SelectItem" && ShownAt(s, "m_zukanBtn") is not null, "the main screen with the book button");
+        probe.WaitFor(s => s.Screen == "S_SelectItem" && s.ShownAt("m_zukanBtn") is not null, "the main screen with the book button");
         probe.Click("m_zukanBtn");
         var first = probe.WaitFor(s => BookOpen(s) && Book(s).Cells.Length == 16, "the book's first page");
         var (page, count, cells) = Book(first);
@@ -57,28 +56,28 @@ public sealed class BookWindowTests : IDisposable
         Assert.Equal(["doll/ShoesSq/400000", "doll/ClothesAllSq/100000", "doll/ClothesTopSq/200000", "doll/ClothesTopSq/200010", "doll/ClothesBottomSq/300000"], cells[..5]);
         Assert.All(cells[5..], c => Assert.Equal("noItem", c));
         Assert.Equal("tab1", Framed(first));
-        Assert.Null(ShownAt(first, "card/m_leftBtn"));
+        Assert.Null(first.ShownAt("card/m_leftBtn"));
         probe.SaveShot(language, "book");
 
-        probe.Click(ShownAt(first, "card/m_rightBtn")!);
+        probe.Click(first.ShownAt("card/m_rightBtn")!);
         var second = probe.WaitFor(s => Book(s).Page == "2", "page 2");
         // the wheel over the grid, towards the player: the last page, then no further
-        probe.Wheel(ShownAt(second, "card/grid")!, towards: true);
+        probe.Wheel(second.ShownAt("card/grid")!, towards: true);
         var last = probe.WaitFor(s => Book(s).Page == "3" && Book(s).Cells.Length == 4, "page 3 with four cells");
-        Assert.NotNull(ShownAt(last, "card/m_leftBtn"));
-        Assert.Null(ShownAt(last, "card/m_rightBtn"));
-        probe.Wheel(ShownAt(last, "card/grid")!, towards: true);
-        probe.Wheel(ShownAt(last, "card/grid")!, towards: false);
+        Assert.NotNull(last.ShownAt("card/m_leftBtn"));
+        Assert.Null(last.ShownAt("card/m_rightBtn"));
+        probe.Wheel(last.ShownAt("card/grid")!, towards: true);
+        probe.Wheel(last.ShownAt("card/grid")!, towards: false);
         probe.WaitFor(s => Book(s).Page == "2", "page 2 again after one step past the end and one back");
 
-        probe.Click(ShownAt(probe.Read()!, "tabs/tab13")!);
+        probe.Click(probe.Read()!.ShownAt("tabs/tab13")!);
         var thirteen = probe.WaitFor(s => Book(s) is { Page: "1", Count: "5/20" } && Framed(s) == "tab13", "level 13's first page");
         Assert.Equal(["doll/ClothesAllSq/112000", "doll/ShoesSq/412000"], Book(thirteen).Cells[..2]);
-        probe.Click(ShownAt(thirteen, "card/m_rightBtn")!);
+        probe.Click(thirteen.ShownAt("card/m_rightBtn")!);
         probe.WaitFor(s => Book(s) is { Page: "2", Cells.Length: 4 }, "level 13's second page with four cells");
         probe.SaveShot(language, "book-level13");
 
-        probe.Click(ShownAt(probe.Read()!, "card/closeZukanBtn")!);
+        probe.Click(probe.Read()!.ShownAt("card/closeZukanBtn")!);
         probe.WaitFor(s => !BookOpen(s), "the book closed");
         probe.Click("m_zukanBtn");
         var again = probe.WaitFor(s => BookOpen(s) && Book(s).Cells.Length == 4, "the book reopened");

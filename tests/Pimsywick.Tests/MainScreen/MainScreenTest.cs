@@ -78,4 +78,27 @@ public abstract class MainScreenTest : StartScreenTest
     protected int[] Levels(int count) => Enumerable.Range(0, count).Select(i => util_SaveData.g_arrayBoxData[i].isExistsBox == 1 ? util_SaveData.g_arrayBoxData[i].boxLV : 0).ToArray();
 
     protected void Advance(TimeSpan by) => Platform.Clock.Advance(by);
+
+    /// <summary>Runs frames while worker threads (the advert networks) answer, until the condition holds (or about five seconds).</summary>
+    protected bool StepUntil(Func<bool> condition)
+    {
+        var giveUp = DateTime.UtcNow.AddSeconds(5);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > giveUp) return false;
+            Host.Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Runs frames for a while so that anything still on its way from a worker thread arrives.</summary>
+    protected void StepAWhile()
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            Host.Step();
+            Thread.Sleep(2);
+        }
+    }
 }

@@ -21,7 +21,7 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
         AdNetworks.Install(new AdFill(AdOutcome.House), new AdFill());
         EnterMainScreen();
         OpenView();
-        Assert.True(WaitFor(() => BannerShown));
+        Assert.True(StepUntil(() => BannerShown));
         Assert.True(AdNetworks.A.IsInitialized);
         Assert.Equal(1920f / 2 - 75, Host.Find(HouseBannerLayout.Name).WorldPosition.Y, 1);
         Press("m_closeBtn");
@@ -37,12 +37,12 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
         Host.Tap(Main.m_cameraBtn);
         // closed in the frame it opened, before the network's answer can reach the main thread
         View.hidePanel();
-        Settle();
+        StepAWhile();
         Assert.False(BannerShown);
         Assert.Null(View.bannerView);
         // The next opening asks anew; the old banner's answer, run by the view's queue only now, stays dropped.
         OpenView();
-        Assert.True(WaitFor(() => BannerShown));
+        Assert.True(StepUntil(() => BannerShown));
         Assert.Single(Host.Runtime.Overlay.Children, n => n.Name == HouseBannerLayout.Name);
     }
 
@@ -53,14 +53,14 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
         AdNetworks.Install(fill, new AdFill());
         EnterMainScreen();
         OpenView();
-        Assert.True(WaitFor(() => View.bannerView is null));
-        Settle();
+        Assert.True(StepUntil(() => View.bannerView is null));
+        StepAWhile();
         Assert.False(BannerShown);
         Assert.True(View.isShow);
         fill.Take(); // the scripted failure is spent
         Press("m_closeBtn");
         OpenView();
-        Assert.True(WaitFor(() => BannerShown));
+        Assert.True(StepUntil(() => BannerShown));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
                 File.WriteAllBytes(Path.Combine(Platform.DataFolder, name), [0x89, 0x50, 0x4E, 0x47]);
             };
             OpenView();
-            Assert.True(WaitFor(() => BannerShown));
+            Assert.True(StepUntil(() => BannerShown));
             Press("m_shotBtn");
             Assert.True(Host.StepUntil(() => Host.IsVisible(MessagePanelLayout.Name), 30));
 
@@ -156,13 +156,13 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
         Assert.Equal(TutorialSteps.Finished, TutorialStepOnDisk());
         Assert.False(Host.IsVisible(TtrPanelLayout.Name));
         Assert.All(LastButtons, b => Assert.True(b.ActiveSelf));
-        Assert.True(WaitFor(() => PostedEvents().Length == 1));
+        Assert.True(StepUntil(() => PostedEvents().Length == 1));
         Assert.Equal(["99999"], PostedEvents());
 
         // later openings change nothing
         Press("m_closeBtn");
         OpenView();
-        Settle();
+        StepAWhile();
         Assert.Equal(["99999"], PostedEvents());
     }
 
@@ -195,7 +195,7 @@ public sealed class PreviewShareAndBannerTests : PreviewTest
         }
         Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_Start && Host.IsVisible("m_startBtn"), 10));
         Assert.Equal(1000, TutorialStepOnDisk());
-        Settle();
+        StepAWhile();
         Assert.Empty(PostedEvents());
     }
 }

@@ -45,27 +45,4 @@ public abstract class PreviewTest : MainScreenTest
         Host.Step();
         Assert.True(View.isShow && View.Node.ActiveInHierarchy);
     }
-
-    /// <summary>Runs frames while the advert network's worker threads answer, until the condition holds (or about five seconds).</summary>
-    protected bool WaitFor(Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(5);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > giveUp) return false;
-            Host.Step();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
-
-    /// <summary>Runs frames for a while so that anything still on its way arrives.</summary>
-    protected void Settle()
-    {
-        for (int i = 0; i < 30; i++)
-        {
-            Host.Step();
-            Thread.Sleep(2);
-        }
-    }
 }
