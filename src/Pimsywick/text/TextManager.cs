@@ -46,6 +46,7 @@ public static class TextManager
         id_music,
         id_sound,
         id_language,
+        id_saveFailed,
     }
 
     /// <summary>The resource path of a language code, or null outside 1..4.</summary>
@@ -66,7 +67,8 @@ public static class TextManager
     {
         var preferences = AppPlatform.Services.Preferences;
         preferences.SetInt(KEY_LANGUAGE, key);
-        preferences.Flush();
+        // The choice holds for this run; the start screen it restarts at says it could not be kept.
+        if (!preferences.Flush()) SaveFailureNotice.Note(AppPlatform.Services.ConfigFolder);
     }
 
     /// <summary>
