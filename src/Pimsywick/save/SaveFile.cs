@@ -84,7 +84,11 @@ internal static class SaveFile
             written = false;
         }
         // Memory may now hold a change the files lack; the next start screen reloads the store.
-        if (!written) util_SaveData.g_needReload = 1;
+        if (!written)
+        {
+            util_SaveData.g_needReload = 1;
+            SaveFailureNotice.Note(AppPlatform.Services.DataFolder);
+        }
         return written;
     }
 }

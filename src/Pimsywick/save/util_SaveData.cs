@@ -549,7 +549,11 @@ public static class util_SaveData
     }
 
     /// <summary>Puts the whole store back to a new process's values.</summary>
-    internal static void ResetForTests() => resetStore();
+    internal static void ResetForTests()
+    {
+        resetStore();
+        SaveFailureNotice.ResetForTests();
+    }
 
     /// <summary>Puts the whole store back to a new process's values (the save doctor checks each file on a fresh store).</summary>
     internal static void resetStore()

@@ -15,7 +15,7 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// <summary>
 /// Runs a <see cref="GameRuntime"/> in a MonoGame DesktopGL window: resizable, letterboxed to the game's aspect
 /// (<see cref="RuntimeOptions.Aspect"/>) with black bars, F11 for full screen, the left mouse button as the pointer,
-/// the wheel for scrolling, Esc as <see cref="GameKey.Escape"/>, the arrow keys as theirs. Every button, motion, wheel and key event is taken
+/// the wheel for scrolling, Esc as <see cref="GameKey.Escape"/>, the arrow keys as theirs, Return and the keypad's Enter as <see cref="GameKey.Enter"/>. Every button, motion, wheel and key event is taken
 /// from SDL's event stream as it arrives (so a click that falls between two frames still counts) and queued in
 /// order, in window pixels. Each frame: logic
 /// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
@@ -32,6 +32,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopHostOptions options;
     private const int SdlKeyEscape = 27, SdlKeyF11 = 68 | 1 << 30, SdlLeftButton = 1;
+    private const int SdlKeyReturn = 13, SdlKeyKeypadEnter = 88 | 1 << 30;
     private const int SdlKeyRight = 79 | 1 << 30, SdlKeyLeft = 80 | 1 << 30, SdlKeyDown = 81 | 1 << 30, SdlKeyUp = 82 | 1 << 30;
 
     private readonly SdlWindow sdl = new();
@@ -491,6 +492,7 @@ public sealed class DesktopHost : Game
     private static GameKey? ArrowKey(int sdlKey) => sdlKey switch
     {
         SdlKeyLeft => GameKey.Left, SdlKeyRight => GameKey.Right, SdlKeyUp => GameKey.Up, SdlKeyDown => GameKey.Down,
+        SdlKeyReturn or SdlKeyKeypadEnter => GameKey.Enter,
         _ => null,
     };
 

@@ -38,6 +38,13 @@ public static class StartScreenLayout
         showcase.m_doll = doll.GetComponent<pref_dollPanel>()!;
         doll.AddComponent<Button>().onClick.AddListener(showcase.onTapDoll);
 
+        // Over the doll, clear of the title and the start button; the message and its OK inside the card's frame.
+        var saveFailed = StartSkin.MessageCard(root, "m_saveFailedPanel", 120, 640);
+        controller.m_saveFailedPanel = saveFailed;
+        controller.m_saveFailedText = StartSkin.Text(saveFailed, "m_saveFailedText", "", 0, 84, 788, 360, 40);
+        StartSkin.Button(saveFailed, "okBtn", "OK", 0, -174, controller.onCloseSaveFailed);
+        saveFailed.SetActive(false);
+
         controller.m_startBtn = startButton;
         controller.m_Canvas = root;
         controller.tapAnmnPref = TapEffectTemplate.Create();

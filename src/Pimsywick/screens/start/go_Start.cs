@@ -3,6 +3,7 @@ using System.Numerics;
 using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Widgets;
 using Pimsywick.Net;
 
 namespace Pimsywick.Screens.Start;
@@ -18,7 +19,14 @@ public sealed class go_Start : Component
     public const float VolumeOn = 0f;
     public const float VolumeOff = -80f;
 
+    /// <summary>Shown when the text table cannot be read at all.</summary>
+    public const string SaveFailedFallback =
+        "The game could not save. Your progress up to the last save is kept.\nCheck that this folder can be written to and the disk is not full, then try again:\n{0}";
+
     public Node m_startBtn = null!;
+    /// <summary>The card that says a save failed, and where; hidden until then.</summary>
+    public Node m_saveFailedPanel = null!;
+    public Label m_saveFailedText = null!;
     public Node m_Canvas = null!;
     public Template tapAnmnPref = null!;
     public AudioMixer mixer = null!;
@@ -33,7 +41,19 @@ public sealed class go_Start : Component
         if (util_PrefData.g_isStart == 0 && !RunStartUp()) return;
         if (util_SaveData.g_needReload == 1 && !ReloadStore()) return;
         m_startBtn.SetActive(true);
+        if (SaveFailureNotice.Take() is { } folder) showSaveFailed(folder);
     }
+
+    // A failed save brings the player back here; without a word it would look as if START did nothing.
+    private void showSaveFailed(string folder)
+    {
+        TextManager.TryLoadCurrent();
+        var text = TextManager.sDictionary.GetValueOrDefault(nameof(TextManager.KEY.id_saveFailed), SaveFailedFallback);
+        m_saveFailedText.Text = text.Replace("{0}", folder, StringComparison.Ordinal);
+        m_saveFailedPanel.SetActive(true);
+    }
+
+    public void onCloseSaveFailed() => m_saveFailedPanel.SetActive(false);
 
     // False when the save data could not be loaded; the error screen is on its way then.
     private bool RunStartUp()
@@ -54,7 +74,11 @@ public sealed class go_Start : Component
 
         util_PrefData.g_ttrNo = util_PrefData.getTtrNo();
 
-        if (util_SaveData.initData()) return true;
+        if (util_SaveData.initData())
+        {
+            TutorialStepRecovery.Apply();
+            return true;
+        }
         util_PrefData.g_isStart = 0;
         Runtime?.LoadScreen(ScreenNames.S_ERR);
         return false;
