@@ -151,6 +151,7 @@ public static class util_SaveData
                 if (!prefs.Flush())
                 {
                     prefs.SetInt(KEY_KeyInitFile, 0);
+                    SaveFailureNotice.Note(AppPlatform.Services.ConfigFolder);
                     return false;
                 }
             }

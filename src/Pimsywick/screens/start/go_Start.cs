@@ -47,11 +47,7 @@ public sealed class go_Start : Component
     // A failed save brings the player back here; without a word it would look as if START did nothing.
     private void showSaveFailed(string folder)
     {
-        if (TextManager.sDictionary.Count == 0)
-        {
-            try { TextManager.Init(); }
-            catch (InvalidOperationException) { }
-        }
+        TextManager.TryLoadCurrent();
         var text = TextManager.sDictionary.GetValueOrDefault(nameof(TextManager.KEY.id_saveFailed), SaveFailedFallback);
         m_saveFailedText.Text = text.Replace("{0}", folder, StringComparison.Ordinal);
         m_saveFailedPanel.SetActive(true);
