@@ -20,10 +20,14 @@ public static class ErrScreenLayout
         // Inside the card's stitched frame (±410 across, 280 above and 274 below its centre): the OK button at the
         // bottom and the message above it, each a few pixels clear of the frame.
         var card = StartSkin.MessageCard(root, "panel", 120, 640);
-        var message = StartSkin.Text(card, "m_expText", "", 0, 84, 788, 360, 44);
+        var message = StartSkin.Text(card, "m_expText", "", 0, 104, 788, 320, 44);
+        // Between the message's lines and the OK button, shown only when a folder cannot be written.
+        var folder = StartSkin.Text(card, "m_folderText", "", 0, -18, 788, 92, 34);
+        folder.Node.SetActive(false);
 
         var controller = root.AddComponent<go_Err>();
         controller.m_expText = message;
+        controller.m_folderText = folder;
         StartSkin.Button(card, "okBtn", "OK", 0, -174, controller.onOK);
     }
 }
