@@ -48,6 +48,7 @@ public static class TextManager
         id_language,
         id_saveFailed,
         id_cannotWrite,
+        id_settingsReset,
     }
 
     /// <summary>The resource path of a language code, or null outside 1..4.</summary>
