@@ -54,6 +54,8 @@ public static class CommandLine
         var help = new Option<bool>("--help", "-h");
         var version = new Option<bool>("--version");
         var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
+        var writeSounds = FolderOption("--write-sounds");
+        writeSounds.Hidden = true;
         var probe = StrictCommandLine.ValueOption("--probe", "FILE", "JSON description of the screen, for testers");
         probe.Validators.Add(result =>
         {
@@ -75,7 +77,7 @@ public static class CommandLine
 
         var root = new RootCommand("Pimsywick");
         root.Options.Clear(); // the usage text above is the help; no built-in --help/--version actions
-        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, policyUrl, help, version, exitAfterFirstFrame, probe, frameLog, ads })
+        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, policyUrl, help, version, exitAfterFirstFrame, writeSounds, probe, frameLog, ads })
             root.Options.Add(option);
 
         var result = StrictCommandLine.Parse(root, args);
@@ -100,6 +102,7 @@ public static class CommandLine
             ShowHelp = result.GetValue(help),
             ShowVersion = result.GetValue(version),
             ExitAfterFirstFrame = result.GetValue(exitAfterFirstFrame),
+            WriteSoundsTo = result.GetValue(writeSounds),
             ProbeFile = result.GetValue(probe),
             FrameLog = result.GetValue(frameLog),
             Ads = result.GetValue(ads) ?? "house",

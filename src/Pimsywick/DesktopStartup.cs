@@ -36,7 +36,9 @@ public static class DesktopStartup
         GameSetup.Configure(runtime);
         runtime.Resources.StartBackgroundPainting(PaintingThreads);
         StartupWarmUp.Begin();
-        // composed sounds are kept between runs: the music takes longer to compose than the window takes to open
+        // The music takes longer to compose than the window takes to open: the build ships it composed, and what
+        // has to be composed here is kept between runs.
+        Audio.SoundCache.Shipped = Audio.ShippedSounds.Beside(AppContext.BaseDirectory);
         Audio.SoundCache.Folder = DiskCache.ForApp(GameSetup.Options.AppName);
         var audio = GameSetup.InstallDesktopAudio(runtime);
         runtime.Boot(GameSetup.FirstScreen);

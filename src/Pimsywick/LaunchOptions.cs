@@ -21,4 +21,7 @@ public sealed record LaunchOptions
 
     /// <summary>Maintainer option: print the milliseconds from process start to the first drawn frame, then quit.</summary>
     public bool ExitAfterFirstFrame { get; init; }
+
+    /// <summary>Build option: compose every sound into this folder (the sounds shipped beside the game), then quit.</summary>
+    public string? WriteSoundsTo { get; init; }
 }

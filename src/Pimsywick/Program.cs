@@ -22,6 +22,7 @@ public static class Program
             Console.WriteLine($"Pimsywick {Version}");
             return 0;
         }
+        if (options.WriteSoundsTo is { } soundFolder) return Audio.ShippedSounds.Write(soundFolder, Console.Error);
         return DesktopStartup.Run(options);
     }
 

@@ -14,13 +14,15 @@ namespace Pimsywick.WindowProbe;
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
 /// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
 /// DIR/outline-later.png and the window's kept picture of that frame into DIR/kept-outline-later.png, then
-/// "outlines captured BYTES FRAMES": the bytes of the outlined labels' textures, the frames drawn only in part).
+/// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
+/// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
+/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? captureDir = null, probeFile = null, outlines = null;
+        string? captureDir = null, probeFile = null, outlines = null, partial = null;
         var frames = 0;
         var screen = "Probe";
         for (var i = 0; i + 1 < args.Length; i++)
@@ -30,6 +32,7 @@ public static class Program
                 case "--screen": screen = args[++i]; break;
                 case "--probe": probeFile = args[++i]; break;
                 case "--outlines": outlines = args[++i]; break;
+                case "--partial": partial = args[++i]; break;
                 case "--frames": frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
             }
 
@@ -39,12 +42,13 @@ public static class Program
         runtime.RegisterScreen(BenchScreen.Empty, BenchScreen.BuildEmpty);
         runtime.RegisterScreen(BenchScreen.Name, BenchScreen.Build);
         runtime.RegisterScreen(OutlineScreen.Name, OutlineScreen.Build);
-        runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : screen);
+        runtime.RegisterScreen(PartialScreen.Name, PartialScreen.Build);
+        runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : partial is not null ? PartialScreen.Name : screen);
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            CaptureFolder = captureDir ?? outlines,
-            CaptureKeptPicture = outlines is not null,
+            CaptureFolder = captureDir ?? outlines ?? partial,
+            CaptureKeptPicture = outlines is not null || partial is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
         };
@@ -54,8 +58,9 @@ public static class Program
         if (outlines is not null)
         {
             runtime.RequestCapture("outline-first.png");
-            runtime.Persistent.AddComponent(new OutlineCaptures(() => host.PartlyDrawnFrames, () => host.OutlinedTextBytes));
+            runtime.Persistent.AddComponent(new OutlineCaptures(host));
         }
+        if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

@@ -8,4 +8,7 @@ public enum GameKey
 
     /// <summary>The arrow keys.</summary>
     Left, Right, Up, Down,
+
+    /// <summary>Enter (Return, or the keypad's Enter): takes what is highlighted.</summary>
+    Enter,
 }

@@ -13,7 +13,8 @@ namespace Pimsywick.Engine.Input;
 /// dragged node's end. A click fires only when no drag happened. Every press is paired with a release; when an
 /// ancestor of the pressed node takes the drag (a scroll view under a button), the press is released at once, so
 /// the button lets go and never clicks. Hosts queue every input in window pixels, in order (<see cref="Enqueue"/>);
-/// the queue is dispatched at the start of the next frame, so nothing between two frames is lost.
+/// the queue is dispatched at the start of the next frame, so nothing between two frames is lost. The second tap of a
+/// double tap whose first tap opened a panel presses nothing of that panel's content.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -39,6 +40,9 @@ public sealed class PointerRouter
 
     /// <summary>Where the latest press landed, in screen pixels (origin top-left, y down).</summary>
     public Vector2 LastPressPixel { get; private set; }
+
+    /// <summary>Where the latest press landed, in canvas units; null before the first press.</summary>
+    public Vector2? LastPressPosition { get; private set; }
 
     /// <summary>
     /// Queues a press, move or release of the finger at a window pixel (origin top-left of the window); dispatched
@@ -113,6 +117,8 @@ public sealed class PointerRouter
         // The release of the last press was lost: end it without acting on it.
         if (current is not null) Cancel();
         var hit = HitTest(canvas);
+        // Nothing is pressed: the modal panel takes it, as it takes taps outside its content.
+        if (IsSecondTapOnNewPanel(hit, canvas)) hit = null;
         current = new PointerEventData
         {
             Position = canvas, ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas),
@@ -120,6 +126,7 @@ public sealed class PointerRouter
         };
         PressCount++;
         LastPressPixel = current.ScreenPosition;
+        LastPressPosition = canvas;
         pressNode = hit;
         dragNode = null;
         dragging = false;
@@ -239,6 +246,21 @@ public sealed class PointerRouter
             if (c is Panel || node.ContainsCanvasPoint(canvas)) return node;
         }
         return null;
+    }
+
+    /// <summary>
+    /// True when a press at the canvas point now would be taken as the second tap of a double tap that opened the
+    /// panel under it, and so press nothing (see <see cref="Panel.IsSecondTapOfOpeningDoubleTap"/>).
+    /// </summary>
+    public bool IsSecondTapOnNewPanel(Vector2 canvas) => IsSecondTapOnNewPanel(HitTest(canvas), canvas);
+
+    // Only the panel's content is spared: a tap on the panel itself still closes one that closes on a tap outside.
+    private bool IsSecondTapOnNewPanel(Node? hit, Vector2 canvas)
+    {
+        for (var n = hit?.Parent; n is not null; n = n.Parent)
+            if (n.GetComponent<Panel>() is { } panel)
+                return panel.IsSecondTapOfOpeningDoubleTap(runtime.Time, canvas) || IsSecondTapOnNewPanel(n, canvas);
+        return false;
     }
 
     private static bool IsSelfOrAncestor(Node ancestor, Node node)

@@ -3,9 +3,9 @@ using System.Text;
 namespace Pimsywick.Engine.Text;
 
 /// <summary>
-/// Breaks text into lines no wider than a limit: at spaces between words, between any two CJK characters, and at
-/// every newline. A word wider than the limit is broken between characters. CJK closing punctuation stays at
-/// the end of the line before it rather than starting a new one.
+/// Breaks text into lines no wider than a limit: at spaces between words, between any two CJK characters, after
+/// a slash (so a file path breaks between its folders) and at every newline. A word wider than the limit is broken
+/// between characters. CJK closing punctuation stays at the end of the line before it rather than starting a new one.
 /// </summary>
 public static class TextLayout
 {
@@ -66,7 +66,7 @@ public static class TextLayout
         while (e.MoveNext()) yield return (string)e.Current;
     }
 
-    /// <summary>Words, runs of spaces and single CJK characters, in order.</summary>
+    /// <summary>Words (a slash ends one), runs of spaces and single CJK characters, in order.</summary>
     private static IEnumerable<string> Tokens(string paragraph)
     {
         var current = new StringBuilder();
@@ -84,6 +84,7 @@ public static class TextLayout
             if (current.Length > 0 && isSpace != currentIsSpace) { yield return current.ToString(); current.Clear(); }
             currentIsSpace = isSpace;
             current.Append(element);
+            if (element == "/") { yield return current.ToString(); current.Clear(); }
         }
         if (current.Length > 0) yield return current.ToString();
     }

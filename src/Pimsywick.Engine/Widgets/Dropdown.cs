@@ -7,13 +7,18 @@ namespace Pimsywick.Engine.Widgets;
 /// <summary>
 /// A drop-down list: shows the chosen option's caption in <see cref="CaptionLabel"/>; a tap opens the list of
 /// options as a modal panel on the overlay, under the drop-down; choosing one sets <see cref="Value"/> and calls
-/// <see cref="onValueChanged"/> (only when the value changes). A tap outside the list, or Esc, closes it.
+/// <see cref="onValueChanged"/> (only when the value changes). A tap outside the list, or Esc, closes it. While the
+/// list is open the arrow keys Up and Down move its highlight (starting on the chosen option, stopping at the ends)
+/// and Enter chooses the highlighted option.
 /// </summary>
 public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
 {
     private readonly List<string> options = new();
     private int value;
     private Panel? list;
+    private readonly List<Image> rows = new();
+    private int highlighted;
+    private GameRuntime? listeningTo;
 
     public List<string> Options => options;
 
@@ -41,6 +46,9 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
 
     /// <summary>The open list's panel (its rows are "option0", "option1", …), or null while closed.</summary>
     public Panel? List => IsOpen ? list : null;
+
+    /// <summary>The option Enter would choose while the list is open (drawn in the chosen option's tint).</summary>
+    public int Highlighted => highlighted;
 
     public int Value
     {
@@ -79,7 +87,10 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
         if (Runtime is not { } runtime || IsOpen) return;
         list = runtime.OpenPanel(Node.Name + "_list", dim: new Color(0, 0, 0, 0.25f));
         list.CloseOnTapOutside = true;
+        list.Closed += StopListening;
         var panel = list.Node;
+        rows.Clear();
+        highlighted = value;
 
         var top = Node.WorldPosition.Y - Node.Size.Y / 2f;
         for (var i = 0; i < options.Count; i++)
@@ -90,13 +101,48 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
             var image = row.AddComponent<Image>();
             image.Sprite = RowSprite;
             image.DrawWithoutSprite = RowSprite is null;
-            image.Color = i != value ? RowColor : SelectedRowColor ?? RowColor * new Color(0.85f, 0.9f, 1f);
+            rows.Add(image);
             row.AddComponent<Button>().onClick.AddListener(() => Choose(index));
             var text = row.CreateChild("text", 0, 0, Node.Size.X - 40, RowHeight).AddComponent<Label>();
             text.Text = options[i];
             text.Color = TextColor;
             text.FontSize = FontSize;
         }
+        TintRows();
+        listeningTo = runtime;
+        runtime.KeyPressed += OnKey;
+    }
+
+    private void OnKey(KeyEventArgs key)
+    {
+        if (!IsOpen || rows.Count == 0) return;
+        switch (key.Key)
+        {
+            case GameKey.Up: Highlight(highlighted - 1); break;
+            case GameKey.Down: Highlight(highlighted + 1); break;
+            case GameKey.Enter: Choose(highlighted); break;
+            default: return;
+        }
+        key.Handled = true;
+    }
+
+    private void Highlight(int index)
+    {
+        highlighted = Math.Clamp(index, 0, rows.Count - 1);
+        TintRows();
+    }
+
+    private void TintRows()
+    {
+        for (var i = 0; i < rows.Count; i++)
+            rows[i].Color = i != highlighted ? RowColor : SelectedRowColor ?? RowColor * new Color(0.85f, 0.9f, 1f);
+    }
+
+    private void StopListening()
+    {
+        if (listeningTo is { } runtime) runtime.KeyPressed -= OnKey;
+        listeningTo = null;
+        rows.Clear();
     }
 
     private void Choose(int index)
@@ -109,6 +155,7 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
     {
         list?.Close();
         list = null;
+        StopListening();
     }
 
     protected internal override void OnDisable() => Close();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Input;
 
@@ -7,11 +8,20 @@ namespace Pimsywick.Engine.Widgets;
 /// A panel on the runtime's overlay (open one with <see cref="GameRuntime.OpenPanel"/>). While it is shown and
 /// <see cref="Modal"/>, every tap that lands outside its content is taken by the panel itself, so nothing under it
 /// — the screen or panels opened earlier — is pressed or dragged. Esc closes the top <see cref="Closable"/> panel.
-/// A panel ends when closed (<see cref="Close"/>) or when the screen changes.
+/// A panel ends when closed (<see cref="Close"/>) or when the screen changes. The second tap of a double tap whose
+/// first tap opened the panel presses nothing of its content (see <see cref="IsSecondTapOfOpeningDoubleTap"/>).
 /// </summary>
 public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
 {
+    /// <summary>How long after the panel shows a tap near the one before it counts as the second tap of a double tap.</summary>
+    public const double DoubleTapSeconds = 0.5;
+
+    /// <summary>How near the tap before the panel showed, in canvas units, the second tap of a double tap lands.</summary>
+    public const float DoubleTapSlop = 100f;
+
     private bool closing;
+    private double shownAt = double.NegativeInfinity;
+    private Vector2? pressBeforeShown;
 
     /// <summary>Blocks input to everything below it. On by default.</summary>
     public bool Modal { get; set; } = true;
@@ -39,6 +49,21 @@ public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
         catch (Exception e) { Runtime?.Log($"Closing panel '{Node.Name}' failed: {e}"); }
         Node.Destroy();
     }
+
+    protected internal override void OnEnable()
+    {
+        if (Runtime is not { } runtime) return;
+        shownAt = runtime.Time;
+        pressBeforeShown = runtime.Pointer.LastPressPosition;
+    }
+
+    /// <summary>
+    /// True for a press that lands within <see cref="DoubleTapSlop"/> of the press made before the panel showed, less
+    /// than <see cref="DoubleTapSeconds"/> after it showed: the second tap of a quick double tap on something that
+    /// opened the panel, which the player never aimed at the panel's buttons under the finger.
+    /// </summary>
+    public bool IsSecondTapOfOpeningDoubleTap(double now, Vector2 canvas) =>
+        now - shownAt < DoubleTapSeconds && pressBeforeShown is { } before && Vector2.Distance(before, canvas) <= DoubleTapSlop;
 
     // The panel covers the canvas, whose size follows the window.
     protected internal override void Update()

@@ -53,12 +53,27 @@ public sealed class ScreenProbe(XvfbDisplay display, string file)
     /// <summary>Moves the pointer to the node's centre and clicks the left button once (no hold).</summary>
     public void Click(ProbeNode node) => ClickAt(node.Centre);
 
-    /// <summary>Moves the pointer to a window pixel and clicks the left button once (no hold).</summary>
+    /// <summary>
+    /// Moves the pointer to a window pixel and clicks the left button once (no hold). A click near the one before,
+    /// soon after it, waits until it can no longer make a double tap with it (the game takes the second tap of a
+    /// double tap that opened a panel as aimed at nothing).
+    /// </summary>
     public void ClickAt((int X, int Y) pixel)
     {
         MoveTo(pixel);
+        var sinceLast = lastClick.Elapsed;
+        if (lastClick.IsRunning && Math.Abs(pixel.X - lastClickAt.X) + Math.Abs(pixel.Y - lastClickAt.Y) < DoubleTapPixels && sinceLast < DoubleTapWait)
+            Thread.Sleep(DoubleTapWait - sinceLast);
         display.Run("xdotool", "click", "1");
+        lastClickAt = pixel;
+        lastClick.Restart();
     }
+
+    // Wider and longer than the game's double tap at any window size the tests use.
+    private const int DoubleTapPixels = 300;
+    private static readonly TimeSpan DoubleTapWait = TimeSpan.FromMilliseconds(700);
+    private readonly System.Diagnostics.Stopwatch lastClick = new();
+    private (int X, int Y) lastClickAt;
 
     /// <summary>Moves the pointer to a window pixel (origin top-left of the window).</summary>
     public void MoveTo((int X, int Y) pixel)

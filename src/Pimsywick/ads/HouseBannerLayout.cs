@@ -10,14 +10,16 @@ public static class HouseBannerLayout
 {
     public const string Name = "m_houseBanner";
 
+    /// <summary>The line's box: the plaque of the banner picture (x 232 to 822 of 960), less its round ends.</summary>
+    public const float LineX = 47, LineWidth = 520;
+
     public static Node Open(GameRuntime runtime, HouseCreative creative, int language)
     {
         float top = runtime.Overlay.Size.Y / 2 - HouseBannerView.Height / 2;
         var node = runtime.Overlay.CreateChild(Name, 0, top, HouseBannerView.Width, HouseBannerView.Height);
         node.AddComponent(new Image { Sprite = creative.Picture });
-        var line = MainSkin.Text(node, "m_bannerLine", creative.Line(language), 120, -10, 640, 70, 36);
-        line.Color = Color.White;
-        line.Outline = Screens.Start.StartSkin.ButtonInk;
+        // On the picture's cream plaque, in the skin's dark ink.
+        MainSkin.Text(node, "m_bannerLine", creative.Line(language), LineX, 0, LineWidth, 80, 46);
         return node;
     }
 }

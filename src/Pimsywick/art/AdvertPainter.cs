@@ -168,5 +168,13 @@ internal static class AdvertPainter
         Place(c, BoxPainter.Box(4), 90, 75, 0.72f);
         UiPainter.Crystal(c, 180, 80, 34);
         Place(c, IconPainter.Balloon(9999), 880, 75, 0.4f);
+        // A cream plaque under the banner's line, so dark text reads on it (HouseBannerLayout.Line* place the line).
+        using var plaque = Ink.RoundRect(232, 24, 590, 102, 51);
+        Ink.Flat(c, plaque, Cream, 4, Edge);
+        foreach (var (x, y, r) in new[] { (256f, 46f, 9f), (796f, 104f, 8f) })
+        {
+            using var sparkle = Ink.Sparkle(x, y, r);
+            Ink.Flat(c, sparkle, Palette.Gold, 0);
+        }
     });
 }

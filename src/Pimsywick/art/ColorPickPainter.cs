@@ -14,7 +14,7 @@ internal static class ColorPickPainter
     private static readonly SKColor Rose = Ink.Rgb(0xF2C6D6), Pink = Ink.Rgb(0xF7A8C4), Deep = Ink.Rgb(0xF26D8C),
         Blush = Ink.Rgb(0xFFF1F5);
 
-    public const int ButtonSize = 112, DotSize = 80, OpenSize = 136, CardWidth = 1064, CardHeight = 780, WellSize = 72;
+    public const int ButtonSize = 132, DotSize = 100, OpenSize = 136, CardWidth = 1064, CardHeight = 780, WellSize = 72;
 
     /// <summary>The well is stretched: this many pixels at each edge stay as drawn.</summary>
     public const int WellBorder = 28;
@@ -68,7 +68,7 @@ internal static class ColorPickPainter
         float m = (ButtonSize + 16) / 2f;
         using var ring = Ink.Line(Deep, 6);
         c.DrawCircle(m, m, m - 6, ring);
-        using var heart = Ink.Heart(m + 40, 20, 30);
+        using var heart = Ink.Heart(m + 46, 22, 32);
         Ink.Shape(c, heart, Deep, 3, Palette.White, 0.2f);
     });
 

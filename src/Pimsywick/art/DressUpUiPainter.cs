@@ -13,7 +13,7 @@ internal static class DressUpUiPainter
     private static readonly SKColor Cream = Ink.Rgb(0xFFFAF6), Rose = Ink.Rgb(0xF2C6D6), Pink = Ink.Rgb(0xF7A8C4),
         Deep = Ink.Rgb(0xF26D8C), Blush = Ink.Rgb(0xFFF1F5);
 
-    public const int TrayWidth = 1080, TrayHeight = 820, SlotSize = 200, TabSize = 92;
+    public const int TrayWidth = 1080, TrayHeight = 820, SlotSize = 200, TabSize = 92, ColorTrayWidth = 900, ColorTrayHeight = 200;
 
     public static IEnumerable<(string Name, Func<PixelImage> Painter)> All
     {
@@ -180,11 +180,12 @@ internal static class DressUpUiPainter
         Ink.Flat(c, heart, Ink.Alpha(Pink, 0.55f), 0);
     });
 
-    private static PixelImage ColorTray() => ArtCanvas.Render(860, 200, c =>
+    // As wide as the two outer item slots reach, so the six cups can be large.
+    private static PixelImage ColorTray() => ArtCanvas.Render(ColorTrayWidth, ColorTrayHeight, c =>
     {
-        using var tray = Ink.RoundRect(6, 6, 848, 184, 44);
+        using var tray = Ink.RoundRect(6, 6, ColorTrayWidth - 12, ColorTrayHeight - 16, 44);
         Ink.Shape(c, tray, Blush, 4, Rose, 0.04f);
         using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Ink.Alpha(Rose, 0.9f), PathEffect = SKPathEffect.CreateDash([12, 9], 0) };
-        c.DrawRoundRect(20, 20, 820, 156, 32, 32, dash);
+        c.DrawRoundRect(16, 16, ColorTrayWidth - 32, ColorTrayHeight - 36, 34, 34, dash);
     });
 }

@@ -9,13 +9,14 @@ namespace Pimsywick.Audio;
 /// </summary>
 public static class SoundBank
 {
+    /// <summary>Every name the bank knows: the music first, then the effects.</summary>
+    public static IReadOnlyList<string> Names { get; } = [SoundNames.Music, .. SoundNames.Effects];
+
+    // after the names it is built from
     private static readonly Dictionary<string, Lazy<SoundClip>> Clips = BuildTable();
 
     /// <summary>The looping background track.</summary>
     public static SoundClip Music => Clips[SoundNames.Music].Value;
-
-    /// <summary>Every name the bank knows: the music first, then the effects.</summary>
-    public static IReadOnlyList<string> Names { get; } = [SoundNames.Music, .. SoundNames.Effects];
 
     /// <summary>The clip of that name (music or effect), or null for an unknown name.</summary>
     public static SoundClip? Clip(string name) =>
@@ -37,14 +38,10 @@ public static class SoundBank
         foreach (var clip in Clips.Values) _ = clip.Value;
     }
 
-    private static Dictionary<string, Lazy<SoundClip>> BuildTable()
-    {
-        var table = new Dictionary<string, Lazy<SoundClip>>
-        {
-            [SoundNames.Music] = new(() => SoundCache.Composed(SoundNames.Music, MusicComposer.Compose)),
-        };
-        foreach (var name in SoundNames.Effects)
-            table[name] = new(() => SoundCache.Composed(name, () => EffectComposer.Compose(name)!));
-        return table;
-    }
+    /// <summary>Synthesises the clip of that name (one of <see cref="Names"/>) now, from no cache.</summary>
+    internal static SoundClip ComposeNow(string name) =>
+        name == SoundNames.Music ? MusicComposer.Compose() : EffectComposer.Compose(name) ?? throw new ArgumentException($"No sound {name}.", nameof(name));
+
+    private static Dictionary<string, Lazy<SoundClip>> BuildTable() =>
+        Names.ToDictionary(name => name, name => new Lazy<SoundClip>(() => SoundCache.Composed(name, () => ComposeNow(name))));
 }

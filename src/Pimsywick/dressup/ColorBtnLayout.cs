@@ -9,7 +9,7 @@ namespace Pimsywick.DressUp;
 /// </summary>
 public static class ColorBtnLayout
 {
-    public const float Size = 112, DotSize = 80;
+    public const float Size = 132, DotSize = 100;
     public const string CupSprite = "ui/colorpick/btn", DotSprite = "ui/colorpick/dot", GlossSprite = "ui/colorpick/gloss",
         ChosenSprite = "ui/colorpick/chosen";
 

@@ -16,7 +16,7 @@ public static class ColorPickPanelLayout
     public const string PickerName = "m_colorPicker";
     public const float CardY = -550, CardWidth = 1064, CardHeight = 780;
     public const float PickerX = -160, PickerY = 8, PickerWidth = 600, PickerHeight = 628;
-    public const float ColumnX = 305;
+    public const float ColumnX = 305, OldColorSize = 140;
     public const string CardSprite = "ui/colorpick/card", WellSprite = "ui/colorpick/well", TickSprite = "ui/colorpick/tick";
     public static readonly SliceBorder WellBorder = SliceBorder.All(28);
     public static readonly Color LightDim = new(0.25f, 0.12f, 0.2f, 0.18f);
@@ -28,6 +28,13 @@ public static class ColorPickPanelLayout
     public const float CloseUpScale = 1.9f, FaceHeight = 170, CloseUpFaceY = 400;
     public static readonly System.Numerics.Vector2 CloseUpPosition = new(0, CloseUpFaceY - SelectPanelLayout.DollY - CloseUpScale * FaceHeight);
 
+    /// <summary>
+    /// Closer still for the lips and cheeks, which are small: her mouth (about 128 above her centre) comes to the
+    /// middle above the card, her face from brows to chin in sight.
+    /// </summary>
+    public const float LowerFaceScale = 2.6f, MouthHeight = 128, CloseUpMouthY = 400;
+    public static readonly System.Numerics.Vector2 LowerFacePosition = new(0, CloseUpMouthY - SelectPanelLayout.DollY - LowerFaceScale * MouthHeight);
+
     /// <summary>The picker's colour before it was ever moved: a soft rose.</summary>
     public static readonly Hsv StartColour = new(0.94f, 0.42f, 0.97f);
 
@@ -38,6 +45,8 @@ public static class ColorPickPanelLayout
         var panel = root.AddComponent<obj_colorPickPanel>();
         panel.m_closeUpPosition = CloseUpPosition;
         panel.m_closeUpScale = CloseUpScale;
+        panel.m_lowerFacePosition = LowerFacePosition;
+        panel.m_lowerFaceScale = LowerFaceScale;
 
         var wells = card.CreateChild("wells", PickerX, PickerY);
         var picker = ColorPicker.Create(card, PickerName, PickerX, PickerY, PickerWidth, PickerHeight);
@@ -52,7 +61,7 @@ public static class ColorPickPanelLayout
         var tile = MainSkin.Picture(card, "partTile", "ui/frame/item", ColumnX, 200, 170, 170).Node;
         panel.m_partImg = MainSkin.Picture(tile, "m_partImg", null, 0, 0, 124, 124);
 
-        panel.m_oldColorImg = ColorBtnLayout.Cup(card, "m_oldColorBtn", ColumnX, 4, 1.25f, panel.onOldColor).dot;
+        panel.m_oldColorImg = ColorBtnLayout.Cup(card, "m_oldColorBtn", ColumnX, 4, OldColorSize / ColorBtnLayout.Size, panel.onOldColor).dot;
 
         var ok = MainSkin.TextButton(card, "m_okBtn", "", ColumnX, -236, 250, 120, panel.onOK, "ui/button/mint");
         MainSkin.Picture(ok, "tick", TickSprite, 0, 4, 104, 78);

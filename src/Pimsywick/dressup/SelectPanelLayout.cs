@@ -120,17 +120,19 @@ public static class SelectPanelLayout
         }
     }
 
-    public const float ColorPitch = 114, FirstColorX = -352, OpenPickX = 338, OpenPickSize = 136;
+    public const float ColorPitch = 144, FirstColorX = -ColorPitch * 2.5f, OpenPickSize = 136;
+    public const float ColorTrayWidth = 900, ColorTrayHeight = 200;
     public const string OpenPickSprite = "ui/colorpick/open";
 
-    // The colour area in place of the lower row: six preset cups, then the button that opens the free picker.
+    // The colour area in place of the lower row: six large preset cups across the tray, and under it, at the right
+    // of the bottom row (where no remove button shows for these parts), the button that opens the free picker.
     private static void BuildColorArea(Node root, obj_selectPanel panel)
     {
-        var area = root.CreateChild("m_colorPanel", 0, SlotRow2Y, 860, 200);
-        area.AddComponent(new Image { Sprite = ColorTraySprite, RaycastTarget = false });
+        var area = root.CreateChild("m_colorPanel", 0, SlotRow2Y, ColorTrayWidth, ColorTrayHeight);
+        area.CreateChild("tray", 0, 0, ColorTrayWidth, ColorTrayHeight).AddComponent(new Image { Sprite = ColorTraySprite, RaycastTarget = false });
         for (int k = 0; k < obj_selectPanel.ColorBtnCount; k++)
             panel.m_pref_colorBtnArray[k] = ColorBtnLayout.Build(area, k, FirstColorX + k * ColorPitch, 0);
-        ImageButton(area, "m_colorPickBtn", OpenPickSprite, OpenPickX, 0, OpenPickSize, OpenPickSize, panel.openColorPick);
+        ImageButton(area, "m_colorPickBtn", OpenPickSprite, SlotPitch * 1.5f, BottomRowY - SlotRow2Y, OpenPickSize, OpenPickSize, panel.openColorPick);
         area.SetActive(false);
         panel.m_colorPanel = area;
     }

@@ -27,6 +27,9 @@ public sealed class obj_colorPickPanel : Component
     /// <summary>Where the doll stands (in her place) and how large, while a part of her face is being coloured.</summary>
     public Vector2 m_closeUpPosition;
     public float m_closeUpScale = 1f;
+    /// <summary>The same for the lips and cheeks, which need a closer look.</summary>
+    public Vector2 m_lowerFacePosition;
+    public float m_lowerFaceScale = 1f;
     public const float CloseUpSeconds = 0.25f;
 
     private Action<float, float, float>? hook;
@@ -42,7 +45,11 @@ public sealed class obj_colorPickPanel : Component
         if (m_partImg is not null) m_partImg.Sprite = ItemCategories.Find(in_obj_selectPanel.m_selectMode)?.Icon;
         m_colorPicker.m_colorChngEvent = hook ??= onUpdateColor;
         Node.SetActive(true);
-        if (in_obj_selectPanel.m_selectMode != util_PrefData.SELECT_MODE_body) CloseUp(in_obj_selectPanel.m_pref_dollPanel.Node);
+        int mode = in_obj_selectPanel.m_selectMode;
+        if (mode is util_PrefData.SELECT_MODE_lip or util_PrefData.SELECT_MODE_cheek)
+            CloseUp(in_obj_selectPanel.m_pref_dollPanel.Node, m_lowerFacePosition, m_lowerFaceScale);
+        else if (mode != util_PrefData.SELECT_MODE_body)
+            CloseUp(in_obj_selectPanel.m_pref_dollPanel.Node, m_closeUpPosition, m_closeUpScale);
     }
 
     /// <summary>The picker's colour-change hook, channels 0 to 1.</summary>
@@ -82,7 +89,7 @@ public sealed class obj_colorPickPanel : Component
         StepBack();
     }
 
-    private void CloseUp(Node doll)
+    private void CloseUp(Node doll, Vector2 position, float scale)
     {
         if (closeUpDoll is null)
         {
@@ -90,8 +97,8 @@ public sealed class obj_colorPickPanel : Component
             restPosition = doll.LocalPosition2;
             restScale = doll.LocalScale.X;
         }
-        doll.MoveTo(m_closeUpPosition, CloseUpSeconds, Ease.OutCubic);
-        doll.ScaleTo(m_closeUpScale, CloseUpSeconds, Ease.OutCubic);
+        doll.MoveTo(position, CloseUpSeconds, Ease.OutCubic);
+        doll.ScaleTo(scale, CloseUpSeconds, Ease.OutCubic);
     }
 
     private void StepBack()

@@ -86,6 +86,7 @@ public static class util_PrefData
         prefs.SetInt(KEY_TTRNO, ttrNo);
         if (prefs.Flush()) return true;
         prefs.SetInt(KEY_TTRNO, old);
+        SaveFailureNotice.Note(AppPlatform.Services.ConfigFolder);
         return false;
     }
 

@@ -7,9 +7,10 @@ using Pimsywick.Screens.Start;
 namespace Pimsywick.Settings;
 
 /// <summary>
-/// The settings panel: a card with the title ribbon and a close button; a row for music and one for sound effects
-/// (each row is a switch button, and the row shown is the one that changes the setting); the language row with its
-/// list; the privacy-policy button.
+/// The settings panel: a card with the title ribbon and a close button; the language row with its list; a row for
+/// music and one for sound effects (each row is a switch button, and the row shown is the one that changes the
+/// setting); the privacy-policy button. The language row comes first so that its open list drops over the two
+/// switches and stays inside the card, clear of the policy button.
 /// </summary>
 public static class SettngPanelLayout
 {
@@ -18,6 +19,7 @@ public static class SettngPanelLayout
     public const float CardWidth = 900, CardHeight = 980, CardY = 40;
     public const float RowWidth = 760, RowHeight = 170;
     public const float ListWidth = 330, ListHeight = 120;
+    public const float LanguageY = 280, MusicY = 90, SoundY = -100, PolicyY = -320;
 
     private static readonly Color Ink = StartSkin.Ink;
 
@@ -36,10 +38,10 @@ public static class SettngPanelLayout
         panel.m_titleText.Node.LocalPosition = new(0, 6, 0);
         MainSkin.IconButton(root, "settingsCloseBtn", "ui/icon/close", CardWidth / 2 - 50, CardY + CardHeight / 2 - 50, 110, panel.hidePanel);
 
-        var (bgmOn, bgmOnText) = SwitchRow(card, "m_BGMONBtn", 280, "ui/icon/musicOff", "ui/settings/off", panel.onBGMOn);
-        var (bgmOff, bgmOffText) = SwitchRow(card, "m_BGMOFFBtn", 280, "ui/icon/music", "ui/settings/on", panel.onBGMOff);
-        var (soundOn, soundOnText) = SwitchRow(card, "m_SOUNDONBtn", 90, "ui/icon/soundOff", "ui/settings/off", panel.onSOUNDOn);
-        var (soundOff, soundOffText) = SwitchRow(card, "m_SOUNDOFFBtn", 90, "ui/icon/sound", "ui/settings/on", panel.onSOUNDOff);
+        var (bgmOn, bgmOnText) = SwitchRow(card, "m_BGMONBtn", MusicY, "ui/icon/musicOff", "ui/settings/off", panel.onBGMOn);
+        var (bgmOff, bgmOffText) = SwitchRow(card, "m_BGMOFFBtn", MusicY, "ui/icon/music", "ui/settings/on", panel.onBGMOff);
+        var (soundOn, soundOnText) = SwitchRow(card, "m_SOUNDONBtn", SoundY, "ui/icon/soundOff", "ui/settings/off", panel.onSOUNDOn);
+        var (soundOff, soundOffText) = SwitchRow(card, "m_SOUNDOFFBtn", SoundY, "ui/icon/sound", "ui/settings/on", panel.onSOUNDOff);
         panel.m_BGMONBtn = bgmOn;
         panel.m_BGMOFFBtn = bgmOff;
         panel.m_SOUNDONBtn = soundOn;
@@ -47,12 +49,12 @@ public static class SettngPanelLayout
         panel.m_bgmTexts = [bgmOnText, bgmOffText];
         panel.m_soundTexts = [soundOnText, soundOffText];
 
-        var language = MainSkin.Picture(card, "languageRow", "ui/settings/row", 0, -100, RowWidth, RowHeight).Node;
+        var language = MainSkin.Picture(card, "languageRow", "ui/settings/row", 0, LanguageY, RowWidth, RowHeight).Node;
         MainSkin.Picture(language, "icon", "ui/icon/language", -RowWidth / 2 + 90, 4, 100, 100);
         panel.m_languageText = RowLabel(language, "m_languageText", RowWidth - 160 - ListWidth - 50);
         panel.m_dropdown = LanguageList(language, panel);
 
-        var policy = MainSkin.TextButton(card, "m_policyBtn", "", 0, -320, 640, 150, panel.onPolicy, "ui/button/lilac");
+        var policy = MainSkin.TextButton(card, "m_policyBtn", "", 0, PolicyY, 640, 150, panel.onPolicy, "ui/button/lilac");
         panel.m_policyBtnText = policy.Find("label")!.GetComponent<Label>()!;
         panel.m_policyBtnText.Node.Name = "m_policyBtnText";
         panel.m_policyBtnText.Node.LocalPosition = new(40, 6, 0);

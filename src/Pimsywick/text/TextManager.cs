@@ -46,6 +46,9 @@ public static class TextManager
         id_music,
         id_sound,
         id_language,
+        id_saveFailed,
+        id_cannotWrite,
+        id_settingsReset,
     }
 
     /// <summary>The resource path of a language code, or null outside 1..4.</summary>
@@ -66,7 +69,8 @@ public static class TextManager
     {
         var preferences = AppPlatform.Services.Preferences;
         preferences.SetInt(KEY_LANGUAGE, key);
-        preferences.Flush();
+        // The choice holds for this run; the start screen it restarts at says it could not be kept.
+        if (!preferences.Flush()) SaveFailureNotice.Note(AppPlatform.Services.ConfigFolder);
     }
 
     /// <summary>
@@ -80,6 +84,7 @@ public static class TextManager
         if (path is null || !TextAssets.TryLoad(path, out var text)) throw new InvalidOperationException("TextManager Init failed.");
 
         sDictionary.Clear();
+        loadedLanguage = getLangKey();
         using var reader = new StringReader(text);
         while (reader.ReadLine() is { } line)
         {
@@ -89,11 +94,35 @@ public static class TextManager
         }
     }
 
+    private static int loadedLanguage;
+
+    /// <summary>
+    /// Loads the table unless it already holds the stored language (a screen shown before the main screen, or after a
+    /// change of language, must not show the old one); false when it cannot be loaded, leaving the table as it was.
+    /// </summary>
+    public static bool TryLoadCurrent()
+    {
+        if (sDictionary.Count > 0 && loadedLanguage == getLangKey()) return true;
+        try
+        {
+            Init();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     public static string Get(KEY key) => Get(key.ToString());
 
     /// <summary>The text under the key name, or the key name itself when the table has none.</summary>
     public static string Get(string key) => sDictionary.TryGetValue(key, out var text) ? text : key;
 
     /// <summary>Back to the program-start state (an empty table), for tests.</summary>
-    internal static void Reset() => sDictionary.Clear();
+    internal static void Reset()
+    {
+        sDictionary.Clear();
+        loadedLanguage = 0;
+    }
 }

@@ -143,7 +143,7 @@ public sealed class ProbeWindowTests : IDisposable
         var bytes = long.Parse(probe.WaitForLine("outlines captured").Split(' ')[2], CultureInfo.InvariantCulture);
         Assert.True(bytes > 0, "no outlined label was drawn from a texture");
 
-        // the first frame draws every outline nine times; by the twentieth every label comes from its texture
+        // the first frame draws every outline nine times; by the later capture every label comes from its texture
         using var first = SKBitmap.Decode(Path.Combine(folder, "outline-first.png"));
         using var later = SKBitmap.Decode(Path.Combine(folder, "outline-later.png"));
         var (worst, outlineInk) = (0, 0);
@@ -162,23 +162,50 @@ public sealed class ProbeWindowTests : IDisposable
     public void A_frame_redrawn_only_where_a_picture_moved_is_the_frame_drawn_whole()
     {
         using var probe = new WindowProcess(display, Probe, "--outlines", folder);
-        var partial = long.Parse(probe.WaitForLine("outlines captured").Split(' ')[3], CultureInfo.InvariantCulture);
+        var figures = probe.WaitForLine("outlines captured").Split(' ');
+        var partial = long.Parse(figures[3], CultureInfo.InvariantCulture);
         Assert.True(partial >= 10, $"only {partial} frames were drawn in part");
+        // only the square and the stripe under it: the labels, far from it, are not drawn at all
+        var components = int.Parse(figures[4], CultureInfo.InvariantCulture);
+        Assert.InRange(components, 1, 3);
 
         // the window's kept picture after nineteen frames that redrew only the moving square's place, and the
         // same frame drawn whole
-        using var kept = SKBitmap.Decode(Path.Combine(folder, "kept-outline-later.png"));
-        using var whole = SKBitmap.Decode(Path.Combine(folder, "outline-later.png"));
-        Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
         // the kept labels are the first frame's nine-draw ones, the whole frame's come from their textures
-        var worst = 0;
+        AssertKeptPictureIsWholeDraw("outline-later.png");
+    }
+
+    [Fact]
+    public void Labels_that_change_text_move_or_turn_are_redrawn_small_and_the_kept_picture_is_the_frame_drawn_whole()
+    {
+        using var probe = new WindowProcess(display, Probe, "--partial", folder);
+        var figures = Numbers(probe.WaitForLine("partial captured"));
+        var (part, whole, maxPixels, textChanges) = (figures[0], figures[1], figures[2], figures[3]);
+
+        // every frame changed a label's text, place or turn, and none of them had to be drawn whole
+        Assert.Equal((20, 0), (part, whole));
+        Assert.True(textChanges >= 8, $"only {textChanges} text changes");
+        // the count label's rectangle alone is 500 × 350 pixels: what was redrawn is its text, not its rectangle
+        Assert.True(maxPixels < 500 * 350 / 2, $"a frame drew {maxPixels} pixels anew");
+        AssertKeptPictureIsWholeDraw("partial-later.png");
+    }
+
+    // The window's kept picture, drawn in part frame after frame, against the same frame drawn whole (outlined
+    // labels may differ by the two levels between their texture and their nine draws).
+    private void AssertKeptPictureIsWholeDraw(string capture)
+    {
+        using var kept = SKBitmap.Decode(Path.Combine(folder, "kept-" + capture));
+        using var whole = SKBitmap.Decode(Path.Combine(folder, capture));
+        Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
+        var (worst, at) = (0, (X: 0, Y: 0));
         for (var y = 0; y < whole.Height; y++)
             for (var x = 0; x < whole.Width; x++)
             {
                 var (a, b) = (kept.GetPixel(x, y), whole.GetPixel(x, y));
-                worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+                var difference = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                if (difference > worst) (worst, at) = (difference, (x, y));
             }
-        Assert.True(worst <= 2, $"a pixel differs by {worst} levels");
+        Assert.True(worst <= 2, $"a pixel differs by {worst} levels, at {at}");
     }
 
     private static int[] Numbers(string line) =>

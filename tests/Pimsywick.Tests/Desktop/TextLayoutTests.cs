@@ -18,7 +18,9 @@ public sealed class TextLayoutTests
     [InlineData("新しい服。", 40, new[] { "新しい服。" })]                                // closing punctuation stays on its line
     [InlineData("Get 新衣服 now", 60, new[] { "Get 新衣", "服 now" })]
     [InlineData("", 100, new[] { "" })]
-    public void Wrap_breaks_at_spaces_and_between_cjk_characters(string text, float width, string[] expected)
+    [InlineData("in /home/ann/Pictures/Pimsy-1.png.", 140, new[] { "in /home/ann/", "Pictures/", "Pimsy-1.png." })] // a path breaks after a slash
+    [InlineData("/a/Supercalifragilistic", 80, new[] { "/a/", "Supercal", "ifragili", "stic" })]
+    public void Wrap_breaks_at_spaces_after_slashes_and_between_cjk_characters(string text, float width, string[] expected)
     {
         Assert.Equal(expected, TextLayout.Wrap(text, width, Mono));
     }

@@ -257,24 +257,28 @@ public sealed class ColorChoiceTests : SelectPanelTest
     }
 
     [Theory]
-    [InlineData(SELECT_MODE_lip, "OK", true)]
-    [InlineData(SELECT_MODE_eyelash, "close", true)]
-    [InlineData(SELECT_MODE_body, "OK", false)]
-    public void The_doll_comes_closer_while_a_part_of_her_face_is_coloured_and_steps_back_after(int mode, string end, bool closer)
+    [InlineData(SELECT_MODE_lip, "OK", 2)]
+    [InlineData(SELECT_MODE_cheek, "close", 2)]
+    [InlineData(SELECT_MODE_eyelash, "close", 1)]
+    [InlineData(SELECT_MODE_body, "OK", 0)]
+    public void The_doll_comes_closer_while_a_part_of_her_face_is_coloured_and_steps_back_after(int mode, string end, int closer)
     {
         OpenOn(mode);
         var doll = Panel.m_pref_dollPanel.Node;
         var rest = (doll.LocalPosition2, doll.LocalScale.X);
         Game.Tap("m_colorPickBtn");
         Game.Step(30);
-        if (closer)
+        if (closer > 0)
         {
-            Assert.Equal(ColorPickPanelLayout.CloseUpScale, doll.LocalScale.X, 3);
-            Assert.Equal(ColorPickPanelLayout.CloseUpPosition, doll.LocalPosition2);
-            // her lips stand above the card
-            var lips = Panel.m_pref_dollPanel.m_lipImage!.Node.WorldPosition;
+            var (scale, position) = closer == 2
+                ? (ColorPickPanelLayout.LowerFaceScale, ColorPickPanelLayout.LowerFacePosition)
+                : (ColorPickPanelLayout.CloseUpScale, ColorPickPanelLayout.CloseUpPosition);
+            Assert.Equal(scale, doll.LocalScale.X, 3);
+            Assert.Equal(position, doll.LocalPosition2);
+            // her eyes and lips stand above the card, below the screen's top buttons
             var card = Game.Find(ColorPickPanelLayout.Name + "/card");
-            Assert.True(lips.Y > card.WorldPosition.Y + card.Size.Y / 2, lips.ToString());
+            foreach (var part in new[] { Panel.m_pref_dollPanel.m_lipImage!.Node, Panel.m_pref_dollPanel.Node.FindDescendant("m_eyeHolePanel1")! })
+                Assert.True(part.WorldPosition.Y > card.WorldPosition.Y + card.Size.Y / 2 && part.WorldPosition.Y < 1920 / 2 - 220, part.Path + " " + part.WorldPosition);
         }
         else Assert.Equal(rest, (doll.LocalPosition2, doll.LocalScale.X));
 

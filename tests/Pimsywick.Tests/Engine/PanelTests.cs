@@ -158,4 +158,106 @@ public sealed class PanelTests
         Assert.Equal(new[] { 2 }, values);
         Assert.Empty(log);
     }
+
+    [Theory]
+    [InlineData("Enter", 1, false)]                          // Enter on the chosen option: nothing changes
+    [InlineData("Down Enter", 2, true)]
+    [InlineData("Down Down Down Down Down Enter", 3, true)]  // stops at the last option
+    [InlineData("Up Up Up Enter", 0, true)]                  // stops at the first
+    [InlineData("Down Up Enter", 1, false)]
+    [InlineData("Down Escape", 1, false)]                    // Esc closes without choosing
+    public void The_open_dropdown_list_is_worked_by_the_arrow_keys_and_enter(string keys, int value, bool changed)
+    {
+        var values = new List<int>();
+        Dropdown dropdown = null!;
+        var stage = new Stage(root =>
+        {
+            dropdown = root.CreateChild("lang", 0, 500, 500, 110).AddComponent<Dropdown>();
+            dropdown.Options.AddRange(["English", "Español", "中文", "日本語"]);
+            dropdown.SetValueWithoutNotify(1);
+            dropdown.onValueChanged = values.Add;
+        });
+        stage.Host.Tap("lang");
+        var chosenTint = stage.Host.Tint("option1");
+
+        foreach (var key in keys.Split(' '))
+        {
+            stage.Runtime.EnqueueKey(Enum.Parse<GameKey>(key));
+            stage.Step();
+            if (!dropdown.IsOpen) continue;
+            var lit = Enumerable.Range(0, 4).Where(i => stage.Host.Tint("option" + i) == chosenTint);
+            Assert.Equal([dropdown.Highlighted], lit);
+        }
+
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(value, dropdown.Value);
+        Assert.Equal(changed ? [value] : Array.Empty<int>(), values);
+
+        // Closed, the keys no longer reach it.
+        stage.Runtime.EnqueueKey(GameKey.Down);
+        stage.Runtime.EnqueueKey(GameKey.Enter);
+        stage.Step();
+        Assert.Equal(value, dropdown.Value);
+    }
+
+    // A box at the centre opens a question whose "cancel" lies under it, as a box on the board does.
+    private (Stage stage, Node question) BoxAndQuestion()
+    {
+        Node question = null!;
+        var stage = new Stage(root =>
+        {
+            var box = root.CreateChild("box", 0, 0, 200, 200).AddComponent<Button>();
+            box.onClick.AddListener(() => { log.Add("box"); question.SetActive(true); });
+            // after the box, so drawn and hit above it
+            question = root.CreateChild("question", 0, 0, 4000, 4000);
+            question.AddComponent<Panel>();
+            var cancel = question.CreateChild("cancel", 0, 0, 300, 120).AddComponent<Button>();
+            cancel.onClick.AddListener(() => { log.Add("cancel"); question.SetActive(false); });
+            question.CreateChild("open", 400, 0, 300, 120).AddComponent<Button>().onClick.AddListener(() => log.Add("open"));
+            question.SetActive(false);
+        });
+        return (stage, question);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0, "box")]                 // both taps of a double tap in one frame
+    [InlineData(0f, 0f, 6, "box")]                 // a tenth of a second apart
+    [InlineData(60f, -40f, 12, "box")]             // a little off the first tap
+    [InlineData(0f, 0f, 36, "box cancel")]         // slower than a double tap: the player aimed at it
+    [InlineData(400f, 0f, 0, "box open")]          // straight on to another button of the panel
+    public void The_second_tap_of_a_double_tap_that_opened_a_panel_presses_nothing_in_it(float x, float y, int framesBetween, string pressed)
+    {
+        var (stage, question) = BoxAndQuestion();
+        var runtime = stage.Runtime;
+        var box = runtime.Scaler.CanvasToWindow(Vector2.Zero);
+        runtime.Pointer.Enqueue(PointerPhase.Down, box);
+        runtime.Pointer.Enqueue(PointerPhase.Up, box);
+        if (framesBetween > 0) stage.Step(framesBetween);
+        var second = runtime.Scaler.CanvasToWindow(new Vector2(x, y));
+        runtime.Pointer.Enqueue(PointerPhase.Down, second);
+        runtime.Pointer.Enqueue(PointerPhase.Up, second);
+        stage.Step();
+
+        Assert.Equal(pressed, string.Join(' ', log));
+        Assert.Equal(pressed != "box cancel", question.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_press_that_began_before_a_panel_showed_presses_nothing_in_it()
+    {
+        var (stage, question) = BoxAndQuestion();
+        var runtime = stage.Runtime;
+        stage.Step(60);
+        var place = runtime.Scaler.CanvasToWindow(Vector2.Zero);
+        runtime.Pointer.Enqueue(PointerPhase.Down, place);
+        stage.Step();
+        question.SetActive(true);
+        stage.Step(60);
+        runtime.Pointer.Enqueue(PointerPhase.Up, place);
+        stage.Step();
+
+        Assert.Empty(log);
+        Assert.True(question.ActiveInHierarchy);
+        Assert.False(question.FindDescendant("cancel")!.GetComponent<Button>()!.IsPressed);
+    }
 }

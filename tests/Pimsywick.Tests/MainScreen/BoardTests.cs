@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pimsywick.Board;
+using Pimsywick.Engine.Input;
 using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.MainScreen;
@@ -218,6 +219,36 @@ public sealed class BoardTests : MainScreenTest
         Assert.True(util_SaveData.chkGetItem(200, 400000));
         Assert.True(SaveFile.tryReadText(util_SaveData.g_ItemDataShoes.getFileName(), util_SaveData.g_ItemDataShoes.getFileName(), out var shoes) && shoes.Contains("400000"));
         AssertStoreMatchesDisk();
+    }
+
+    [Theory]
+    [InlineData(0)]  // both taps in one frame
+    [InlineData(9)]  // 0.15 s apart
+    public void A_quick_double_tap_on_a_box_leaves_the_open_box_question_open(int framesBetween)
+    {
+        StoreTutorialStep(99999);
+        EnterMainScreen();
+        SetBoard(12, Enumerable.Repeat(1, 12).ToArray());
+        var question = Host.Find(OpenBoxPanelLayout.Name);
+        var cancel = question.FindDescendant("cancelBtn")!;
+        // A box that the question's "Not now" covers, where the second tap lands.
+        var box = Enumerable.Range(0, 12).Select(i => Host.Find("box" + i).WorldPosition).First(cancel.ContainsCanvasPoint);
+
+        var pixel = Host.Runtime.Scaler.CanvasToWindow(box);
+        Host.Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
+        Host.Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
+        Host.Step(framesBetween);
+        Host.Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
+        Host.Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
+        Host.Step();
+        Assert.True(question.ActiveInHierarchy);
+
+        // A tap aimed at it a moment later is taken.
+        Host.Step(60);
+        Assert.False(Host.Runtime.Pointer.IsSecondTapOnNewPanel(box));
+        Host.TapAt(box);
+        Assert.False(question.ActiveInHierarchy);
+        Assert.Equal(12, Levels(12).Count(lv => lv == 1));
     }
 
     [Fact]

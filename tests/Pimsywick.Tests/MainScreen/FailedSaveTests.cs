@@ -68,4 +68,34 @@ public sealed class FailedSaveTests : MainScreenTest
         Host.Step();
         Assert.Equal([2, 0], Levels(2));
     }
+    [Fact]
+    public void The_start_screen_says_once_that_a_save_failed_and_where()
+    {
+        EnterMainScreen();
+        SetBoard(5, 3, 3);
+        Assert.False(Host.IsVisible("m_noticePanel"));
+        string folder = "";
+        WithUnwritableFolder(() =>
+        {
+            folder = AppPlatform.Services.DataFolder;
+            Host.Drag("box0", "box1");
+        });
+
+        Assert.True(Host.IsVisible("m_noticePanel"));
+        var message = Host.LabelText("m_noticeText");
+        Assert.StartsWith("The game could not save.", message);
+        Assert.EndsWith("\n" + folder, message);
+        Host.Tap(Host.Find("m_noticePanel").FindDescendant("okBtn")!);
+        Assert.False(Host.IsVisible("m_noticePanel"));
+
+        // The next visit of the start screen, with nothing failed since, is a plain one.
+        Host.Tap("m_startBtn");
+        Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_SelectItem, 5));
+        Host.Step();
+        Host.Pause(true);
+        Platform.Clock.Advance(TimeSpan.FromSeconds(91));
+        Host.Pause(false);
+        Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_Start && Host.IsVisible("m_startBtn"), 10));
+        Assert.False(Host.IsVisible("m_noticePanel"));
+    }
 }

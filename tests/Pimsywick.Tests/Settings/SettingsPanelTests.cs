@@ -1,4 +1,5 @@
 using Pimsywick.Audio;
+using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Platform;
 using Pimsywick.Screens.Start;
@@ -132,6 +133,32 @@ public sealed class SettingsPanelTests : MainScreenTest
         Assert.Equal(-80f, applied);
         Assert.True(Mixer.GetFloat("BGMVolume", out var music));
         Assert.Equal(0f, music);
+    }
+
+    [Fact]
+    public void The_open_language_list_stays_on_the_card_and_leaves_the_policy_button_free()
+    {
+        EnterMainScreen();
+        OpenSettings();
+        Host.Tap("m_dropdown");
+        Host.Step();
+        var rows = Panel.m_dropdown.List!.Node.Children.Where(n => n.Name.StartsWith("option", StringComparison.Ordinal)).ToList();
+        Assert.Equal(4, rows.Count);
+
+        var card = Rect(Host.Find(SettngPanelLayout.Name).FindDescendant("card")!);
+        var policy = Rect(Host.Find(SettngPanelLayout.Name).FindDescendant("m_policyBtn")!);
+        foreach (var row in rows.Select(Rect))
+        {
+            Assert.True(row.Left >= card.Left && row.Right <= card.Right && row.Bottom >= card.Bottom && row.Top <= card.Top, $"{row} leaves the card {card}");
+            Assert.True(row.Bottom >= policy.Top || row.Top <= policy.Bottom || row.Right <= policy.Left || row.Left >= policy.Right, $"{row} covers the policy button {policy}");
+        }
+    }
+
+    private static (float Left, float Bottom, float Right, float Top) Rect(Node node)
+    {
+        var a = node.LocalToCanvas(-node.Size / 2);
+        var b = node.LocalToCanvas(node.Size / 2);
+        return (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
     [Fact]

@@ -16,4 +16,19 @@ public sealed class StartCaptionTests : StartScreenTest
         Launch();
         Assert.Equal(caption, Host.LabelText("m_startBtn/label"));
     }
+
+    [Fact]
+    public void After_a_change_of_language_the_start_screen_speaks_the_new_one()
+    {
+        Launch();
+        Assert.Equal("Start", Host.LabelText("m_startBtn/label"));
+
+        // The settings store the language and restart at the start screen, in the same run.
+        TextManager.setLangKey(TextManager.LANGUAGE_JAPANESE);
+        Host.Runtime.LoadScreen(Screens.Start.ScreenNames.S_Start);
+        Host.Step();
+        SettleOnStart();
+
+        Assert.Equal("スタート", Host.LabelText("m_startBtn/label"));
+    }
 }

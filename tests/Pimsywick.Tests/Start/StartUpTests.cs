@@ -38,6 +38,51 @@ public sealed class StartUpTests : StartScreenTest
         Assert.EndsWith("/doll/app_init.php?t=" + util.GetUnixTimeString(), Server.Received.Single().Target);
     }
 
+    // A damaged preference file is set aside and its values start over, but the tutorial step is read back from
+    // the save files: a player whose board grew and who won items does not go through the tutorial again.
+    [Theory]
+    [InlineData(2, false, 100)]
+    [InlineData(3, false, 400)]
+    [InlineData(12, true, 99999)]
+    public void A_lost_tutorial_step_is_read_back_from_the_save_data(int tables, bool wonAnItem, int step)
+    {
+        Launch();
+        util_SaveData.g_tableCnt = tables;
+        Assert.True(util_SaveData.saveTableCntData());
+        if (wonAnItem)
+        {
+            var entry = BoxItemTable.getOpenboxItem(1);
+            Assert.True(util_SaveData.addItemData(entry.itemType, entry.itemID).ret);
+        }
+        File.WriteAllText(Platform.Folders.PreferencesFile, "{ damaged");
+
+        NewRun();
+        Launch();
+
+        Assert.True(Platform.Preferences.WasDamaged);
+        Assert.Equal(ScreenNames.S_Start, Screen);
+        Assert.Equal(step, util_PrefData.g_ttrNo);
+        Assert.True(Host.IsVisible("m_noticePanel"));
+        Assert.StartsWith("Your settings could not be read", Host.LabelText("m_noticeText"));
+        NewRun();
+        Assert.Equal(step, util_PrefData.getTtrNo());
+    }
+
+    [Fact]
+    public void A_stored_tutorial_step_is_kept_whatever_the_save_data_shows()
+    {
+        Launch();
+        util_SaveData.g_tableCnt = 12;
+        Assert.True(util_SaveData.saveTableCntData());
+        Assert.True(util_PrefData.setTtrNo(300));
+
+        NewRun();
+        Launch();
+
+        Assert.Equal(300, util_PrefData.g_ttrNo);
+        Assert.False(Host.IsVisible("m_noticePanel"));
+    }
+
     [Fact]
     public void A_registered_installation_sends_its_stored_identity_at_start()
     {

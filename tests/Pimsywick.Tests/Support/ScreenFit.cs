@@ -22,6 +22,9 @@ public sealed class ScreenFit : IDisposable
 
     private readonly LabelLayout layout = new(SharedFonts.Value);
 
+    /// <summary>The label laid out as the window draws it at the runtime's scale.</summary>
+    public TextBlock Layout(Label label, GameRuntime runtime) => layout.Layout(label, runtime.Scaler.ScaleFactor);
+
     /// <summary>A line per problem found under the layers of the runtime; empty when everything fits.</summary>
     public List<string> Problems(GameRuntime runtime)
     {

@@ -15,7 +15,7 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// <summary>
 /// Runs a <see cref="GameRuntime"/> in a MonoGame DesktopGL window: resizable, letterboxed to the game's aspect
 /// (<see cref="RuntimeOptions.Aspect"/>) with black bars, F11 for full screen, the left mouse button as the pointer,
-/// the wheel for scrolling, Esc as <see cref="GameKey.Escape"/>, the arrow keys as theirs. Every button, motion, wheel and key event is taken
+/// the wheel for scrolling, Esc as <see cref="GameKey.Escape"/>, the arrow keys as theirs, Return and the keypad's Enter as <see cref="GameKey.Enter"/>. Every button, motion, wheel and key event is taken
 /// from SDL's event stream as it arrives (so a click that falls between two frames still counts) and queued in
 /// order, in window pixels. Each frame: logic
 /// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
@@ -23,7 +23,7 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// (<see cref="GameRuntime.SceneVersion"/>) and the window was not uncovered or resized, and while it is
 /// minimised; logic, input, coroutines and sound run every frame all the same. A drawn frame goes into a picture
 /// the host keeps, redrawn only where the nodes that changed were and are (<see cref="GameRuntime.TakeChangedNodes"/>,
-/// <see cref="SceneRenderer.ChangedArea"/>) when that area is known and small, and whole otherwise. Only a real minimise or restore of the window is a
+/// <see cref="SceneRenderer.ChangedRegion"/>) when that region is known and small, and whole otherwise. Only a real minimise or restore of the window is a
 /// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
 /// has been raised. An exception in a frame is logged and the next frame runs.
 /// </summary>
@@ -32,6 +32,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopHostOptions options;
     private const int SdlKeyEscape = 27, SdlKeyF11 = 68 | 1 << 30, SdlLeftButton = 1;
+    private const int SdlKeyReturn = 13, SdlKeyKeypadEnter = 88 | 1 << 30;
     private const int SdlKeyRight = 79 | 1 << 30, SdlKeyLeft = 80 | 1 << 30, SdlKeyDown = 81 | 1 << 30, SdlKeyUp = 82 | 1 << 30;
 
     private readonly SdlWindow sdl = new();
@@ -101,8 +102,17 @@ public sealed class DesktopHost : Game
     /// <summary>The bytes the texture cache holds now.</summary>
     public long TextureBytes => textures?.Bytes ?? 0;
 
+    /// <summary>Frames drawn (a frame in which nothing shown changed is not).</summary>
+    public long DrawnFrames { get; private set; }
+
     /// <summary>Frames drawn only where something changed (the rest of the picture kept from before).</summary>
     public long PartlyDrawnFrames { get; private set; }
+
+    /// <summary>The pixels the last drawn frame drew anew (the whole canvas, or its changed region).</summary>
+    public long LastFramePixels => frameArea;
+
+    /// <summary>The components the last drawn frame drew (captures aside).</summary>
+    public int LastFrameComponents { get; private set; }
 
     /// <summary>The bytes of the textures that hold outlined labels drawn in one piece.</summary>
     public long OutlinedTextBytes => renderer?.OutlinedTextBytes ?? 0;
@@ -226,7 +236,7 @@ public sealed class DesktopHost : Game
         if (frameLog is null) return;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
         frameLog.WriteLine(FormattableString.Invariant(
-            $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)} alloc {allocated} pixels {(frameDrawn ? frameArea : 0)}"));
+            $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)} alloc {allocated} pixels {(frameDrawn ? frameArea : 0)} components {(frameDrawn ? LastFrameComponents : 0)}"));
     }
 
     // MonoGame waits for its next fixed step by spinning through the last two milliseconds of each one; sleeping
@@ -254,6 +264,7 @@ public sealed class DesktopHost : Game
             redraw = false;
             var changed = Runtime.TakeChangedNodes();
             frameDrawn = true;
+            DrawnFrames++;
             var captures = Runtime.TakeCaptureRequests();
             // A screen's first frame and a capture show every picture; other frames keep to the picture budget and
             // show what is not painted yet on a later frame. Every picture not uploaded yet is asked for at once,
@@ -267,11 +278,14 @@ public sealed class DesktopHost : Game
             // and small, else whole. The kept picture is then put on the back buffer.
             var kept = KeptPicture(viewport.Width, viewport.Height, out var fresh);
             device.SetRenderTarget(kept);
-            var only = mustDrawAll || fresh || changed is null || renderer is null ? null : renderer.ChangedArea(changed, Runtime.Scaler.ScaleFactor);
+            var partly = !mustDrawAll && !fresh && changed is not null && renderer is not null
+                && renderer.ChangedRegion(changed, Runtime.Scaler.ScaleFactor, region);
+            var only = partly ? region : null;
             if (only is null) device.Clear(Color.Black);
             if (only is not { IsEmpty: true }) DrawScene(only);
+            LastFrameComponents = only is { IsEmpty: true } ? 0 : renderer?.DrawnComponents ?? 0;
             if (only is not null) PartlyDrawnFrames++;
-            frameArea = only is { } part ? (long)part.Width * part.Height : (long)viewport.Width * viewport.Height;
+            frameArea = only?.Area ?? (long)viewport.Width * viewport.Height;
             if (captures.Count > 0) WriteCaptures(captures, viewport);
             device.SetRenderTarget(null);
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -315,7 +329,9 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("first frame", e); }
     }
 
-    private void DrawScene(Rectangle? only = null) => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor, only);
+    private readonly PixelRegion region = new();
+
+    private void DrawScene(PixelRegion? only = null) => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor, only);
 
     private RenderTarget2D? keptPicture;
     private SpriteBatch? blit;
@@ -476,6 +492,7 @@ public sealed class DesktopHost : Game
     private static GameKey? ArrowKey(int sdlKey) => sdlKey switch
     {
         SdlKeyLeft => GameKey.Left, SdlKeyRight => GameKey.Right, SdlKeyUp => GameKey.Up, SdlKeyDown => GameKey.Down,
+        SdlKeyReturn or SdlKeyKeypadEnter => GameKey.Enter,
         _ => null,
     };
 

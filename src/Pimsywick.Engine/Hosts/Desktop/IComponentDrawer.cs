@@ -9,4 +9,12 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 public interface IComponentDrawer
 {
     void Draw(in DrawContext context, Component component);
+
+    /// <summary>
+    /// The viewport pixels that <see cref="Draw"/> would touch now (an empty rectangle: none), or null when the
+    /// drawer cannot tell. A component with bounds is drawn only where they meet what is drawn anew, and a change
+    /// of it redraws only its old and new bounds; one without is drawn on every frame and a change of it redraws
+    /// everything.
+    /// </summary>
+    Microsoft.Xna.Framework.Rectangle? Bounds(in DrawContext context, Component component) => null;
 }

@@ -5,7 +5,11 @@ using Xna = Microsoft.Xna.Framework;
 
 namespace Pimsywick.Engine.Hosts.Desktop;
 
-/// <summary>Draws <see cref="Image"/>s: whole, fitted, filled in part, mirrored, or 9-sliced, tinted.</summary>
+/// <summary>
+/// Draws <see cref="Image"/>s: whole, fitted, filled in part, mirrored, or 9-sliced, tinted. A picture stays
+/// inside its node's rectangle, so that is its bounds; a node without a size shows its picture at the picture's
+/// own size, which is not known before it is drawn, so such an image has none.
+/// </summary>
 internal sealed class ImageDrawer(TextureCache textures, SpriteTexture white) : IComponentDrawer
 {
     private readonly List<SpritePlacement> slices = new(9);
@@ -32,6 +36,17 @@ internal sealed class ImageDrawer(TextureCache textures, SpriteTexture white) : 
         if (SpritePlacement.Of(sprite.LogicalWidth, sprite.LogicalHeight, stored, context.Node.Size, image.Fill, image.FillAmount, image.FlipX)
             is not { } place) return;
         Draw(context.Batch, sprite.Texture, frame, place, color, place.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None);
+    }
+
+    // Pictures are filtered, so a sprite's edge may tint a pixel past its rectangle.
+    private const int EdgeMargin = 2;
+
+    public Xna.Rectangle? Bounds(in DrawContext context, Component component)
+    {
+        if (context.Node.Size == System.Numerics.Vector2.Zero) return null;
+        var box = context.NodeBox();
+        box.Inflate(EdgeMargin, EdgeMargin);
+        return box;
     }
 
     private static void Draw(SpriteBatch batch, Texture2D texture, PixelFrame frame, SpritePlacement place, Xna.Color color, SpriteEffects effects)

@@ -12,7 +12,10 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// under later ones). Each component is drawn by the drawer registered for its type (<see cref="Register{T}"/>;
 /// images and labels come registered), with the node's world transform and the alphas multiplied down the tree;
 /// a pressed button's subtree draws a little darker. A node with a clip region (<see cref="IClipRegion"/>) limits
-/// its subtree to the box around its rectangle with the scissor test; clips inside clips intersect.
+/// its subtree to the box around its rectangle with the scissor test; clips inside clips intersect. Drawers tell
+/// where their components draw (<see cref="IComponentDrawer.Bounds"/>): a component wholly outside the scissor
+/// is not drawn, and each node notes where its subtree was drawn, so that a frame after a change can redraw only
+/// the pixels it touched (<see cref="ChangedRegion"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -61,24 +64,43 @@ public sealed class SceneRenderer : IDisposable
     /// Draws the trees, first to last (the screen, then the overlay's panels over it), into the current viewport,
     /// which shows the whole canvas (pixelsPerUnit pixels a canvas unit).
     /// </summary>
-    /// <param name="only">When given, only these pixels are drawn anew (first painted black): what lies outside
-    /// them is left as it is in the target (see <see cref="ChangedArea"/>).</param>
-    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit, Xna.Rectangle? only = null)
+    /// <param name="only">When given, only these pixels are drawn anew (each rectangle first painted black, then
+    /// the scene under a scissor): what lies outside them is left as it is in the target (see <see cref="ChangedRegion"/>).</param>
+    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit, PixelRegion? only = null)
     {
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
-        scissor = only;
-        partial = only is not null;
-        if (only is { } area) batch.GraphicsDevice.ScissorRectangle = area;
+        DrawnComponents = 0;
+        try
+        {
+            if (only is null) Pass(layers, canvasToPixel, null);
+            else
+                for (var i = 0; i < only.Rectangles.Count; i++) Pass(layers, canvasToPixel, only.Rectangles[i]);
+        }
+        finally
+        {
+            scissor = null;
+            partial = false;
+            textures.ReleaseEvicted();
+        }
+    }
+
+    /// <summary>The components the last <see cref="Draw"/> drew (each pass of a region counted).</summary>
+    public int DrawnComponents { get; private set; }
+
+    private void Pass(IReadOnlyList<Node> layers, Num.Matrix3x2 canvasToPixel, Xna.Rectangle? area)
+    {
+        scissor = area;
+        partial = area is not null;
+        if (area is { } a) batch.GraphicsDevice.ScissorRectangle = a;
         Begin();
         try
         {
-            if (only is { } cleared) batch.Draw(whitePixel, cleared, Xna.Color.Black);
+            if (area is { } cleared) batch.Draw(whitePixel, cleared, Xna.Color.Black);
             for (var i = 0; i < layers.Count; i++) DrawNode(layers[i], canvasToPixel, 1f, false);
         }
         finally
         {
             batch.End();
-            textures.ReleaseEvicted();
         }
     }
 
@@ -93,64 +115,70 @@ public sealed class SceneRenderer : IDisposable
     private const int EdgeMargin = 2;
 
     /// <summary>
-    /// The pixels of the current viewport that must be drawn again for these changed nodes: where each was last
-    /// drawn and where it is now (its whole subtree). Null when that cannot be told (a label, whose text may reach
-    /// past its rectangle, or a drawer of another kind is in a changed subtree; a picture on a node without a
-    /// size) or when it is most of the view; then everything is drawn. Empty when nothing shown changed.
+    /// Fills <paramref name="region"/> with the pixels of the current viewport's target that must be drawn again
+    /// for these changed nodes: where each subtree was last drawn and where it is now, from the drawers' bounds.
+    /// False when that cannot be told (a component whose drawer has no bounds is in a changed subtree) or when
+    /// it is most of the view; then everything is drawn. An empty region when nothing shown changed.
     /// </summary>
-    public Xna.Rectangle? ChangedArea(IReadOnlyList<Node> changed, float pixelsPerUnit)
+    public bool ChangedRegion(IReadOnlyList<Node> changed, float pixelsPerUnit, PixelRegion region)
     {
+        region.Clear();
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
-        var area = DrawnArea.Nothing;
         for (var i = 0; i < changed.Count; i++)
         {
             var node = changed[i];
-            area = area.Union(node.Drawn);
-            if (node.ActiveInHierarchy) area = area.Union(AreaNow(node, canvasToPixel));
-            if (area.Unbounded) return null;
+            if (node.Drawn.Unbounded) return false;
+            region.Add(node.Drawn.Box);
+            if (!node.ActiveInHierarchy) continue;
+            var now = AreaNow(node, canvasToPixel);
+            if (now.Unbounded) return false;
+            region.Add(now.Box);
         }
-        var bounds = batch.GraphicsDevice.Viewport.Bounds;
-        bounds.Location = Xna.Point.Zero;
-        if (area.IsEmpty) return Xna.Rectangle.Empty;
-        var box = Xna.Rectangle.Intersect(bounds, new Xna.Rectangle(area.Left, area.Top, area.Right - area.Left, area.Bottom - area.Top));
-        return (long)box.Width * box.Height * 2 > (long)bounds.Width * bounds.Height ? null : box;
+        var viewport = batch.GraphicsDevice.Viewport.Bounds;
+        region.ClipTo(viewport);
+        return region.Area * 2 <= (long)viewport.Width * viewport.Height;
     }
 
-    // Where the subtree lies now (clips, fades and culling aside: a generous answer is a safe one).
+    // Where the subtree lies now (fades and culling aside: a generous answer is a safe one).
     private DrawnArea AreaNow(Node node, Num.Matrix3x2 canvasToPixel)
     {
         if (!node.ActiveInHierarchy) return DrawnArea.Nothing;
         var toPixel = node.WorldMatrix * canvasToPixel;
-        var area = OwnArea(node, toPixel);
+        var context = new DrawContext(batch, node, toPixel, 1f, 1f);
+        var area = DrawnArea.Nothing;
+        foreach (var component in node.ComponentList)
+            if (!component.IsDestroyed && drawers.TryGetValue(component.GetType(), out var drawer))
+                area = area.Union(ComponentArea(drawer, context, component));
         foreach (var child in node.ChildList)
-        {
-            if (area.Unbounded) break;
             area = area.Union(AreaNow(child, canvasToPixel));
-        }
-        return area;
+        return Clips(node) ? area.Within(ClipRectangle(node, toPixel, null)) : area;
     }
 
-    // What the node's own components draw: the box of its rectangle, or unbounded when that box may not hold it.
-    private DrawnArea OwnArea(Node node, Num.Matrix3x2 toPixel)
+    // What one component draws: its drawer's bounds, or the box of its node's rectangle marked as not to be trusted.
+    private DrawnArea ComponentArea(IComponentDrawer drawer, in DrawContext context, Component component)
     {
-        var draws = false;
-        var bounded = true;
-        foreach (var component in node.ComponentList)
+        var viewport = batch.GraphicsDevice.Viewport;
+        if (drawer.Bounds(context, component) is { } bounds)
         {
-            if (component.IsDestroyed || !drawers.ContainsKey(component.GetType())) continue;
-            draws = true;
-            if (component is not Image || node.Size == Num.Vector2.Zero) bounded = false;
+            bounds.Offset(viewport.X, viewport.Y);
+            return DrawnArea.Of(bounds);
         }
-        if (!draws) return DrawnArea.Nothing;
-        var box = PixelBox(node, toPixel);
+        var box = PixelBox(context.Node, context.ToPixel);
         box.Inflate(EdgeMargin, EdgeMargin);
-        return new DrawnArea(box.Left, box.Top, box.Right, box.Bottom, !bounded);
+        return DrawnArea.Of(box) with { Unbounded = true };
+    }
+
+    private static bool Clips(Node node)
+    {
+        foreach (var component in node.ComponentList)
+            if (component is IClipRegion { Clips: true } && !component.IsDestroyed) return true;
+        return false;
     }
 
     private void Begin() => batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp,
         DepthStencilState.None, scissor is null ? NoCulling : Scissored);
 
-    // Draws the subtree and notes where it lies (Node.Drawn) for the next frame's changed area.
+    // Draws the subtree and notes where it lies (Node.Drawn) for the next frame's changed region.
     private DrawnArea DrawNode(Node node, Num.Matrix3x2 canvasToPixel, float parentAlpha, bool darken)
     {
         node.Drawn = DrawnArea.Nothing;
@@ -159,31 +187,29 @@ public sealed class SceneRenderer : IDisposable
         if (alpha <= 0f) return DrawnArea.Nothing; // nothing below can show
         var toPixel = node.WorldMatrix * canvasToPixel;
         var outer = scissor;
-        var clipped = false;
+        var clipped = Clips(node);
         foreach (var component in node.ComponentList)
-        {
             if (component is Button { IsPressed: true }) darken = true;
-            if (component is IClipRegion { Clips: true } && !component.IsDestroyed) clipped = true;
-        }
+        Xna.Rectangle inner = default;
         if (clipped)
         {
-            var inner = ClipRectangle(node, toPixel, outer);
+            inner = ClipRectangle(node, toPixel, outer);
             if (inner.Width <= 0 || inner.Height <= 0) return DrawnArea.Nothing; // nothing of the subtree can show
             SetScissor(inner);
         }
-        var area = OwnArea(node, toPixel);
+        var area = DrawnArea.Nothing;
         try
         {
-            // inside a clip, what lies wholly outside it is not drawn at all (a long scrolled list draws its shown
-            // rows); when only a changed area is drawn, a label (which may draw past its rectangle) is left to the scissor
-            if (scissor is not { } cut || (partial && area.Unbounded) || node.Size == Num.Vector2.Zero || PixelBox(node, toPixel).Intersects(cut))
+            var context = new DrawContext(batch, node, toPixel, alpha, darken ? PressedShade : 1f);
+            foreach (var component in node.ComponentList)
             {
-                var context = new DrawContext(batch, node, toPixel, alpha, darken ? PressedShade : 1f);
-                foreach (var component in node.ComponentList)
-                {
-                    if (component.IsDestroyed || !drawers.TryGetValue(component.GetType(), out var drawer)) continue;
-                    drawer.Draw(context, component);
-                }
+                if (component.IsDestroyed || !drawers.TryGetValue(component.GetType(), out var drawer)) continue;
+                var drawn = ComponentArea(drawer, context, component);
+                area = area.Union(drawn);
+                // what lies wholly outside the scissor (a clip, or the pixels drawn anew) is not drawn at all
+                if (scissor is { } cut && !Meets(drawn, cut, node, toPixel)) continue;
+                drawer.Draw(context, component);
+                DrawnComponents++;
             }
             foreach (var child in node.ChildList)
                 area = area.Union(DrawNode(child, canvasToPixel, alpha, darken));
@@ -192,8 +218,17 @@ public sealed class SceneRenderer : IDisposable
         {
             if (clipped) SetScissor(outer);
         }
+        if (clipped) area = area.Within(inner);
         node.Drawn = area;
         return area;
+    }
+
+    // Whether a component drawn over this area may touch the scissor's pixels. Without bounds, a component is
+    // drawn on every partial frame (the scissor keeps it in), and inside a clip culled by its node's rectangle.
+    private bool Meets(in DrawnArea drawn, Xna.Rectangle cut, Node node, Num.Matrix3x2 toPixel)
+    {
+        if (!drawn.Unbounded) return !drawn.IsEmpty && drawn.Box.Intersects(cut);
+        return partial || node.Size == Num.Vector2.Zero || PixelBox(node, toPixel).Intersects(cut);
     }
 
     // The box around the node's rectangle in render-target pixels, within the clip around it (if any).
@@ -206,20 +241,10 @@ public sealed class SceneRenderer : IDisposable
     // The box around the node's rectangle in render-target pixels.
     private Xna.Rectangle PixelBox(Node node, Num.Matrix3x2 toPixel)
     {
+        var box = DrawContext.BoxOf(node.Size, toPixel);
         var viewport = batch.GraphicsDevice.Viewport;
-        var half = node.Size / 2f;
-        var min = new Num.Vector2(float.MaxValue);
-        var max = new Num.Vector2(float.MinValue);
-        Span<Num.Vector2> corners = [new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y)];
-        foreach (var corner in corners)
-        {
-            var p = Num.Vector2.Transform(corner, toPixel);
-            min = Num.Vector2.Min(min, p);
-            max = Num.Vector2.Max(max, p);
-        }
-        var x0 = (int)MathF.Round(min.X) + viewport.X;
-        var y0 = (int)MathF.Round(min.Y) + viewport.Y;
-        return new Xna.Rectangle(x0, y0, (int)MathF.Round(max.X) + viewport.X - x0, (int)MathF.Round(max.Y) + viewport.Y - y0);
+        box.Offset(viewport.X, viewport.Y);
+        return box;
     }
 
     private void SetScissor(Xna.Rectangle? rectangle)

@@ -14,17 +14,8 @@ public sealed class StartCaption : Component
     // when the button first shows, so it never shows the fallback in between
     protected override void Awake()
     {
-        if (TextManager.sDictionary.Count == 0)
-        {
-            try
-            {
-                TextManager.Init();
-            }
-            catch (InvalidOperationException)
-            {
-                // an unreadable language keeps the fallback caption
-            }
-        }
+        // an unreadable language keeps the fallback caption
+        TextManager.TryLoadCurrent();
         m_label.Text = TextManager.sDictionary.TryGetValue(nameof(TextManager.KEY.id_start), out var text) ? text : Fallback;
     }
 }

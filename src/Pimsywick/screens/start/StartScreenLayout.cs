@@ -38,6 +38,13 @@ public static class StartScreenLayout
         showcase.m_doll = doll.GetComponent<pref_dollPanel>()!;
         doll.AddComponent<Button>().onClick.AddListener(showcase.onTapDoll);
 
+        // Over the doll, clear of the title and the start button; the message and its OK inside the card's frame.
+        var notice = StartSkin.MessageCard(root, "m_noticePanel", 120, 640);
+        controller.m_noticePanel = notice;
+        controller.m_noticeText = StartSkin.Text(notice, "m_noticeText", "", 0, 84, 788, 360, 40);
+        StartSkin.Button(notice, "okBtn", "OK", 0, -174, controller.onCloseNotice);
+        notice.SetActive(false);
+
         controller.m_startBtn = startButton;
         controller.m_Canvas = root;
         controller.tapAnmnPref = TapEffectTemplate.Create();
