@@ -53,14 +53,28 @@ public static partial class AtomicFile
     /// </summary>
     public static bool WriteBytes(string path, byte[] bytes)
     {
+        using var prepared = Prepare(path, bytes);
+        if (prepared is null || !prepared.Commit()) return false;
+        FlushFolder(prepared.Folder);
+        return true;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="WriteBytes"/>, for writing several files side by side: the bytes go to a
+    /// temporary file beside the target and are flushed to disk; the target is not touched yet. Null when that
+    /// fails (no temporary is left). <see cref="PreparedFile.Commit"/> puts it in place, then
+    /// <see cref="FlushFolder"/> makes that durable; disposing an uncommitted one removes its temporary.
+    /// </summary>
+    public static PreparedFile? Prepare(string path, byte[] bytes)
+    {
         string? temp = null;
         try
         {
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             var name = Path.GetFileName(full);
-            if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(name) || !Directory.Exists(folder)) return false;
-            if (Directory.Exists(full)) return false;
+            if (string.IsNullOrEmpty(folder) || string.IsNullOrEmpty(name) || !Directory.Exists(folder)) return null;
+            if (Directory.Exists(full)) return null;
 
             temp = Path.Combine(folder, TempName(name));
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
@@ -70,14 +84,13 @@ public static partial class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            var prepared = new PreparedFile(temp, full, folder);
             temp = null;
-            FlushFolder(folder);
-            return true;
+            return prepared;
         }
         catch (Exception)
         {
-            return false;
+            return null;
         }
         finally
         {
@@ -187,15 +200,17 @@ public static partial class AtomicFile
         return "." + shortName + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + ".tmp";
     }
 
-    private static bool TryDelete(string file)
+    internal static bool TryDelete(string file)
     {
         try { File.Delete(file); return true; }
         catch (Exception) { return false; }
     }
 
-    // The rename is only durable once the folder's entry is on disk. .NET cannot open a folder as a
-    // stream, so go to libc on Unix; Windows makes renames durable with the file itself.
-    private static void FlushFolder(string folder)
+    /// <summary>
+    /// Flushes the folder's entries to disk: a rename into it is durable only then. Never throws.
+    /// </summary>
+    // .NET cannot open a folder as a stream, so go to libc on Unix; Windows makes renames durable with the file itself.
+    public static void FlushFolder(string folder)
     {
         if (OperatingSystem.IsWindows()) return;
         try

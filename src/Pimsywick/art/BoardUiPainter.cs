@@ -23,6 +23,7 @@ internal static class BoardUiPainter
             yield return ("ui/board/levelBarFill", () => VerticalBar(42, 380, Pink));
             yield return ("ui/board/levelBadge", LevelBadge);
             yield return ("ui/board/full", Full);
+            yield return ("ui/board/rug", Rug);
             yield return ("ui/board/counter", () => Pill(300, 104, Ink.Alpha(Cream, 0.92f), Edge));
             yield return ("ui/growth/cell", GrowthCell);
             yield return ("ui/growth/banner", Banner);
@@ -62,6 +63,46 @@ internal static class BoardUiPainter
         using var star = Ink.Flower(62, 62, 56, 8);
         Ink.Shape(c, star, Pink, 5, Plum, 0.2f);
         Ink.Circle(c, 62, 62, 38, Rose, 4, Palette.White);
+    });
+
+    /// <summary>The rug's picture is painted at half the size it shows at: its soft shapes lose nothing.</summary>
+    public const int RugWidth = 460, RugHeight = 590;
+
+    // A soft lavender play rug the board's cells lie on: a scalloped edge, white stitching and a sprinkle of hearts
+    // and dots. No square shapes, so nothing on it reads as a cell.
+    private static PixelImage Rug() => ArtCanvas.Render(RugWidth, RugHeight, c =>
+    {
+        const float inset = 14, radius = 70;
+        var field = new SKRect(inset, inset, RugWidth - inset, RugHeight - inset);
+        var scallop = Ink.Alpha(Ink.Lighter(Lilac, 0.35f), 0.75f);
+        float step = 26;
+        for (float x = field.Left + radius * 0.6f; x <= field.Right - radius * 0.6f; x += step)
+        {
+            Ink.Circle(c, x, field.Top, 11, scallop);
+            Ink.Circle(c, x, field.Bottom, 11, scallop);
+        }
+        for (float y = field.Top + radius * 0.6f; y <= field.Bottom - radius * 0.6f; y += step)
+        {
+            Ink.Circle(c, field.Left, y, 11, scallop);
+            Ink.Circle(c, field.Right, y, 11, scallop);
+        }
+        using var rug = Ink.RoundRect(field.Left, field.Top, field.Width, field.Height, radius);
+        Ink.Flat(c, rug, Ink.Alpha(Ink.Lighter(Lilac, 0.6f), 0.72f), 4, Ink.Alpha(Lilac, 0.75f));
+        using var stitch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Ink.Alpha(Palette.White, 0.95f), PathEffect = SKPathEffect.CreateDash([10, 8], 0) };
+        c.DrawRoundRect(field.Left + 16, field.Top + 16, field.Width - 32, field.Height - 32, radius - 14, radius - 14, stitch);
+        // A sprinkle on a staggered grid: hearts and dots alternating.
+        for (int row = 0; row < 9; row++)
+            for (int col = 0; col < 6; col++)
+            {
+                float x = 70 + col * 64 + (row % 2) * 32, y = 72 + row * 56;
+                if (x > RugWidth - 60 || y > RugHeight - 60) continue;
+                if ((row + col) % 2 == 0)
+                {
+                    using var heart = Ink.Heart(x, y, 18);
+                    Ink.Flat(c, heart, Ink.Alpha(Palette.White, 0.8f), 0);
+                }
+                else Ink.Circle(c, x, y, 3.5f, Ink.Alpha(Lilac, 0.7f));
+            }
     });
 
     private static PixelImage Full() => ArtCanvas.Render(110, 520, c =>

@@ -5,12 +5,14 @@ using Pimsywick.MainScreen;
 namespace Pimsywick.Board;
 
 /// <summary>
-/// One entry of the box shop: its card, the box (its picture carries its level) on the left, and on the right the place
-/// where the buy button, the greyed price, the lock or the waiting time shows.
+/// One entry of the box shop: its card, the box (its picture carries its level) on the left, in the middle how much of
+/// that level's list the player owns (as the board's tiles count it, with a bar), and on the right the place where
+/// the buy button, the greyed price, the lock or the waiting time shows.
 /// </summary>
 public static class BuyBoxItemPanelLayout
 {
     public const float Width = 820, Height = 200, SideX = 210;
+    public const float CollectX = -78, CollectBarWidth = 200, CollectBarHeight = 34;
     public static readonly Color ShortInk = new(0.55f, 0.52f, 0.58f);
 
     public static readonly Template Template = new("pref_buyBoxItemPanel", Build);
@@ -21,6 +23,13 @@ public static class BuyBoxItemPanelLayout
         node.AddComponent(new Image { Sprite = "ui/shop/row", RaycastTarget = false });
         var entry = node.AddComponent<pref_buyBoxItemPanel>();
         entry.m_boxImage = MainSkin.Picture(node, "m_boxImage", null, -290, 4, 160, 160);
+
+        var collect = node.CreateChild("collection", CollectX, 0, CollectBarWidth + 20, 150);
+        entry.m_collectText = MainSkin.Text(collect, "m_collectText", "", 0, 30, CollectBarWidth + 20, 60, 42);
+        MainSkin.Picture(collect, "frame", "ui/levelBar/frame", 0, -30, CollectBarWidth + 12, CollectBarHeight + 12);
+        var left = collect.CreateChild("barLeft", -CollectBarWidth / 2, -30);
+        entry.m_collectBar = MainSkin.Picture(left, "m_collectBar", "ui/levelBar/fill", 0, 0, 0, CollectBarHeight).Node;
+        entry.m_collectBarWidth = CollectBarWidth;
 
         var buy = node.CreateChild("m_Button", SideX, 0, 330, 124);
         buy.AddComponent(new Image { Sprite = "ui/button/mint" });

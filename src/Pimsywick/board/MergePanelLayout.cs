@@ -16,6 +16,7 @@ public static class MergePanelLayout
     public const float Pitch = 180;
     public const float TopRowY = 360;
     public const float SideX = 520;
+    public const float RugWidth = 920, RugHeight = 1180, RugY = (TopRowY + 100 + TopRowY - 5 * Pitch - 100) / 2;
 
     public static float SlotX(int slot) => (slot % Columns - (Columns - 1) / 2f) * Pitch;
     public static float SlotY(int slot) => TopRowY - slot / Columns * Pitch;
@@ -25,6 +26,8 @@ public static class MergePanelLayout
         var node = parent.CreateChild(Name, 0, -360, Columns * Pitch, 4 * Pitch);
         var board = node.AddComponent<obj_mergePanel>();
 
+        // The rug under the whole grid belongs to the room: a small board lies on its top, the rest of it waits.
+        MainSkin.Picture(node, "rug", "ui/board/rug", 0, RugY, RugWidth, RugHeight);
         var cells = node.CreateChild("cells");
         var tiles = node.CreateChild("tiles");
         board.m_tableObjArray = new Node[30];

@@ -61,9 +61,15 @@ public sealed class pref_boxPanel : Component
     public void updateCmpCnt()
     {
         if (m_BoxData.isExistsBox <= 0) return;
-        int total = BoxItemTable.getMAXBoxLVItemCntMAX(m_BoxData.boxLV);
-        int got = BoxItemTable.getMAXBoxLVItemCnt(m_BoxData.boxLV);
-        m_compcntText.Text = got >= total
+        m_compcntText.Text = CompletionText(m_BoxData.boxLV);
+    }
+
+    /// <summary>How much of a box level's list the player owns: "4/36", or "COMP" once it is all collected.</summary>
+    public static string CompletionText(int boxLV)
+    {
+        int total = BoxItemTable.getMAXBoxLVItemCntMAX(boxLV);
+        int got = BoxItemTable.getMAXBoxLVItemCnt(boxLV);
+        return got >= total
             ? "COMP"
             : got.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
     }

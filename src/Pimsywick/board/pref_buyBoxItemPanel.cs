@@ -22,6 +22,10 @@ public sealed class pref_buyBoxItemPanel : Component
     public Label m_cCntTextG = null!;
     /// <summary>The hourglass beside the waiting time, shown with it.</summary>
     public Node? m_waitImg;
+    /// <summary>The level's collection between the box and the price: how much of its list is owned, and a bar.</summary>
+    public Label? m_collectText;
+    public Node? m_collectBar;
+    public float m_collectBarWidth;
     private int m_boxLV;
     private int m_cCnt;
     private obj_boxBuyPane? m_obj_boxBuyPane;
@@ -52,6 +56,18 @@ public sealed class pref_buyBoxItemPanel : Component
         }
         else m_resTimeText.Text = WaitText(remaining);
         m_waitImg?.SetActive(remaining >= 0);
+        ShowCollection(boxLV);
+    }
+
+    private void ShowCollection(int boxLV)
+    {
+        if (m_collectText is not null) m_collectText.Text = pref_boxPanel.CompletionText(boxLV);
+        if (m_collectBar is null) return;
+        int total = BoxItemTable.getMAXBoxLVItemCntMAX(boxLV), got = BoxItemTable.getMAXBoxLVItemCnt(boxLV);
+        float width = total > 0 ? m_collectBarWidth * Math.Clamp(got, 0, total) / total : 0;
+        // The bar grows to the right from its parent's origin, its left edge.
+        m_collectBar.Size = new System.Numerics.Vector2(width, m_collectBar.Size.Y);
+        m_collectBar.LocalPosition2 = new System.Numerics.Vector2(width / 2, 0);
     }
 
     /// <summary>Hours, then minutes and seconds as two digits each: 23:05:09, 0:00:00.</summary>

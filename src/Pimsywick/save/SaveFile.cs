@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Pimsywick.Engine.Platform;
 
 namespace Pimsywick;
@@ -83,12 +84,57 @@ internal static class SaveFile
         {
             written = false;
         }
-        // Memory may now hold a change the files lack; the next start screen reloads the store.
-        if (!written)
-        {
-            util_SaveData.g_needReload = 1;
-            SaveFailureNotice.Note(AppPlatform.Services.DataFolder);
-        }
+        if (!written) noteFailedWrite();
         return written;
+    }
+
+    /// <summary>
+    /// Creates new files exactly as <see cref="writePlain"/> one after another would, stopping at the first that
+    /// fails, but side by side: each file is encrypted and written to disk beside its target on a thread of its
+    /// own, then they are put in place in the given order and the folder is flushed once. The folder ends as the
+    /// run of single writes would leave it: the files before the failing one in place, none after it.
+    /// A file whose text is empty fails without being written.
+    /// </summary>
+    internal static bool createInOrder(IReadOnlyList<SaveFileEntry> files)
+    {
+        var prepared = new PreparedFile?[files.Count];
+        var hasText = new bool[files.Count];
+        bool anyInPlace = false;
+        try
+        {
+            Parallel.For(0, files.Count, i =>
+            {
+                string text;
+                try { text = files[i].InitialText(); }
+                catch (Exception) { return; }
+                if (text.Length == 0) return;
+                hasText[i] = true;
+                try { prepared[i] = AtomicFile.Prepare(pathOf(files[i].FileName), Encoding.UTF8.GetBytes(TextCipher.Encrypt(text, files[i].Password))); }
+                catch (Exception) { }
+            });
+            for (int i = 0; i < files.Count; i++)
+            {
+                if (prepared[i]?.Commit() == true)
+                {
+                    anyInPlace = true;
+                    continue;
+                }
+                if (hasText[i]) noteFailedWrite();
+                return false;
+            }
+            return true;
+        }
+        finally
+        {
+            foreach (var file in prepared) file?.Dispose(); // the temporaries of files not put in place
+            if (anyInPlace) AtomicFile.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(pathOf(files[0].FileName)))!);
+        }
+    }
+
+    // Memory may now hold a change the files lack; the next start screen reloads the store.
+    private static void noteFailedWrite()
+    {
+        util_SaveData.g_needReload = 1;
+        SaveFailureNotice.Note(AppPlatform.Services.DataFolder);
     }
 }

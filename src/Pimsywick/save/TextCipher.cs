@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Org.BouncyCastle.Crypto;
@@ -68,9 +69,29 @@ public static class TextCipher
         }
     }
 
-    /// <summary>The envelope's key for a password and salt.</summary>
+    /// <summary>The envelope's key for a password and salt (a new array each call).</summary>
     public static byte[] DeriveKey(string password, byte[] salt)
-        => Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Iterations, HashAlgorithmName.SHA1, KeySize);
+    {
+        if (LatestKeys.TryGetValue(password, out var known) && known.Salt.AsSpan().SequenceEqual(salt)) return (byte[])known.Key.Clone();
+        var key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Iterations, HashAlgorithmName.SHA1, KeySize);
+        LatestKeys[password] = ((byte[])salt.Clone(), (byte[])key.Clone());
+        return key;
+    }
+
+    /// <summary>
+    /// Derives the key of a stored text's salt ahead of its decryption (on a background thread, say), so that
+    /// <see cref="TryDecrypt"/> of that text finds it ready. Does nothing for a text that is not an envelope.
+    /// </summary>
+    public static void DeriveKeyAhead(string storedText, string password)
+    {
+        var blob = new byte[storedText.Length];
+        if (!Convert.TryFromBase64String(storedText, blob, out var length) || length < SaltSize + BlockSize) return;
+        DeriveKey(password, blob.AsSpan(0, SaltSize).ToArray());
+    }
+
+    // Each password's latest salt and its key: a file read back after it was written (a first run writes every
+    // file, then loads it), or after its key was derived ahead, derives nothing again. One entry per password.
+    private static readonly ConcurrentDictionary<string, (byte[] Salt, byte[] Key)> LatestKeys = new();
 
     private static PaddedBufferedBlockCipher CreateCipher(bool forEncryption, byte[] key, byte[] iv)
     {

@@ -151,6 +151,7 @@ public static class util_SaveData
                 if (!prefs.Flush())
                 {
                     prefs.SetInt(KEY_KeyInitFile, 0);
+                    SaveFailureNotice.Note(AppPlatform.Services.ConfigFolder);
                     return false;
                 }
             }
@@ -190,17 +191,10 @@ public static class util_SaveData
     }
 
     // A save file already in the folder is never overwritten: the preferences may have been lost while the
-    // save files survived, and a first run must not wipe a player's progress. Missing files are created.
+    // save files survived, and a first run must not wipe a player's progress. Missing files are created, in file
+    // order, stopping at the first that cannot be (side by side: each costs a key derivation and a flush to disk).
     private static bool createAllFiles()
-    {
-        foreach (SaveFileEntry file in SaveFiles.All)
-        {
-            if (!keepOrCreate(file.FileName, file.CreateInitial)) return false;
-        }
-        return true;
-    }
-
-    private static bool keepOrCreate(string fileName, Func<bool> create) => File.Exists(SaveFile.pathOf(fileName)) || create();
+        => SaveFile.createInOrder(SaveFiles.All.Where(file => !File.Exists(SaveFile.pathOf(file.FileName))).ToArray());
 
     /// <summary>The item tables in the order their files are created and loaded.</summary>
     private static IEnumerable<ItemDataBase> fileOrder() => ItemCategories.WithItems.Select(c => c.Table!());

@@ -47,6 +47,8 @@ public static class TextManager
         id_sound,
         id_language,
         id_saveFailed,
+        id_cannotWrite,
+        id_settingsReset,
     }
 
     /// <summary>The resource path of a language code, or null outside 1..4.</summary>

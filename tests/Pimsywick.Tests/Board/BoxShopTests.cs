@@ -65,6 +65,26 @@ public sealed class BoxShopTests : MainScreenTest
         Assert.Equal("box/12", Host.Sprite(Entry(12) + "/m_boxImage"));
     }
 
+    [Fact]
+    public void Each_entry_shows_how_much_of_its_level_is_collected_as_the_board_counts_it()
+    {
+        EnterWith(14, 1500);
+        var seven = BoxItemTable.g_BoxLVItem7;
+        var six = BoxItemTable.g_BoxLVItem6;
+        foreach (var entry in seven.Take(3).Concat(six))
+            if (!util_SaveData.chkGetItem(entry.itemType, entry.itemID)) Assert.True(util_SaveData.addItemData(entry.itemType, entry.itemID).ret);
+        util_SaveData.chkGetItemAllData();
+        OpenShop();
+
+        int got = BoxItemTable.getMAXBoxLVItemCnt(7), total = seven.Length;
+        Assert.InRange(got, 3, total - 1);
+        Assert.Equal(got + "/" + total, Host.LabelText(Entry(7) + "/collection/m_collectText"));
+        Assert.Equal(BuyBoxItemPanelLayout.CollectBarWidth * got / total, Host.Find(Entry(7) + "/collection/barLeft/m_collectBar").Size.X, 2);
+        Assert.Equal("COMP", Host.LabelText(Entry(6) + "/collection/m_collectText"));
+        Assert.Equal(BuyBoxItemPanelLayout.CollectBarWidth, Host.Find(Entry(6) + "/collection/barLeft/m_collectBar").Size.X, 2);
+        Assert.Equal(0, Host.Find(Entry(14) + "/collection/barLeft/m_collectBar").Size.X, 2);
+    }
+
     [Theory]
     [InlineData(0, "24:00:00")]
     [InlineData(1, "23:59:59")]

@@ -73,7 +73,7 @@ public sealed class FailedSaveTests : MainScreenTest
     {
         EnterMainScreen();
         SetBoard(5, 3, 3);
-        Assert.False(Host.IsVisible("m_saveFailedPanel"));
+        Assert.False(Host.IsVisible("m_noticePanel"));
         string folder = "";
         WithUnwritableFolder(() =>
         {
@@ -81,12 +81,12 @@ public sealed class FailedSaveTests : MainScreenTest
             Host.Drag("box0", "box1");
         });
 
-        Assert.True(Host.IsVisible("m_saveFailedPanel"));
-        var message = Host.LabelText("m_saveFailedText");
+        Assert.True(Host.IsVisible("m_noticePanel"));
+        var message = Host.LabelText("m_noticeText");
         Assert.StartsWith("The game could not save.", message);
         Assert.EndsWith("\n" + folder, message);
-        Host.Tap(Host.Find("m_saveFailedPanel").FindDescendant("okBtn")!);
-        Assert.False(Host.IsVisible("m_saveFailedPanel"));
+        Host.Tap(Host.Find("m_noticePanel").FindDescendant("okBtn")!);
+        Assert.False(Host.IsVisible("m_noticePanel"));
 
         // The next visit of the start screen, with nothing failed since, is a plain one.
         Host.Tap("m_startBtn");
@@ -96,6 +96,6 @@ public sealed class FailedSaveTests : MainScreenTest
         Platform.Clock.Advance(TimeSpan.FromSeconds(91));
         Host.Pause(false);
         Assert.True(Host.StepUntil(() => Screen == ScreenNames.S_Start && Host.IsVisible("m_startBtn"), 10));
-        Assert.False(Host.IsVisible("m_saveFailedPanel"));
+        Assert.False(Host.IsVisible("m_noticePanel"));
     }
 }

@@ -79,6 +79,28 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_file_shows_only_once_committed_and_one_let_go_leaves_nothing()
+    {
+        var target = Path.Combine(folder, "zrksxcl8p");
+        File.WriteAllText(target, "old");
+        using (var prepared = AtomicFile.Prepare(target, "new"u8.ToArray())!)
+        {
+            Assert.Equal("old", File.ReadAllText(target));
+            Assert.True(prepared.Commit());
+            Assert.Equal("new", File.ReadAllText(target));
+            AtomicFile.FlushFolder(prepared.Folder);
+        }
+        using (AtomicFile.Prepare(target, "newer"u8.ToArray())!) { }
+
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.Equal(["zrksxcl8p"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Null(AtomicFile.Prepare(Path.Combine(folder, "gone", "zrksxcl8p"), [1]));
+        Directory.CreateDirectory(Path.Combine(folder, "a folder"));
+        Assert.Null(AtomicFile.Prepare(Path.Combine(folder, "a folder"), [1]));
+        Assert.Equal(["zrksxcl8p"], Directory.GetFiles(folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void RemoveLeftovers_deletes_only_our_temporaries()
     {
         string[] ours = [".lwpgv8vhMIO6c.0123456789abcdef.tmp", ".preferences.json.fedcba9876543210.tmp"];

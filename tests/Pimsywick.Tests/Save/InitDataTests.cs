@@ -240,6 +240,24 @@ public sealed class InitDataTests : SaveStoreTest
         Assert.All(firstAttempt, f => Assert.True(f.Value.bytes.AsSpan().SequenceEqual(File.ReadAllBytes(PathOf(f.Key))), f.Key));
     }
 
+    [Theory]
+    [InlineData("lwpgv8vhMIO6c")]       // the first file
+    [InlineData("SaveSlotKindBoots")]   // an item file
+    [InlineData("Xfcd70hxbZXAwhjcee")]  // the last file
+    public void A_file_that_cannot_be_created_leaves_exactly_the_files_before_it(string blocked)
+    {
+        // created side by side, the files still go into place in order and stop at the first failure
+        Directory.CreateDirectory(PathOf(blocked));
+
+        Assert.False(util_SaveData.initData());
+
+        var before = SaveFiles.All.Select(f => f.FileName).TakeWhile(name => name != blocked);
+        Assert.Equal(before.Order(), Directory.GetFiles(DataFolder).Select(Path.GetFileName).Order()); // no temporaries either
+        Assert.All(before, name => Assert.NotEmpty(ReadPlain(name, SaveFiles.Find(name)!.Password)));
+        Assert.Equal((1, 0), (util_SaveData.g_needReload, Host.Preferences.GetInt("strKeyInitFile", 0)));
+        Assert.Equal(DataFolder, SaveFailureNotice.Folder);
+    }
+
     [Fact]
     public void Lost_preferences_do_not_wipe_a_save_that_is_still_there()
     {

@@ -49,6 +49,33 @@ public sealed class TextCipherTests : IDisposable
         Assert.Equal(plain, back);
     }
 
+    [Fact]
+    public void A_remembered_key_serves_only_its_own_password_and_salt()
+    {
+        // the start-up derives the keys of the files there ahead; a file written and read back reuses its key
+        var older = HandEncrypt("{\"a\":1}"u8.ToArray(), Password);
+        TextCipher.DeriveKeyAhead(older, Password);
+        Assert.True(TextCipher.TryDecrypt(older, Password, out var plain));
+        Assert.Equal("{\"a\":1}", plain);
+
+        var newer = TextCipher.Encrypt("{\"a\":2}", Password);  // the same password, another salt
+        Assert.Equal("{\"a\":2}", HandDecrypt(newer, Password));
+        Assert.True(TextCipher.TryDecrypt(older, Password, out plain));
+        Assert.Equal("{\"a\":1}", plain);
+        Assert.True(TextCipher.TryDecrypt(newer, Password, out plain));
+        Assert.Equal("{\"a\":2}", plain);
+        Assert.False(TextCipher.TryDecrypt(newer, "SaveSlotBoardNum", out _)); // the same salt, another password
+
+        // every caller gets PBKDF2's key in an array of its own
+        var salt = Convert.FromBase64String(newer)[..32];
+        TextCipher.DeriveKey(Password, salt)[0] ^= 0xFF;
+        Assert.Equal(HandPbkdf2(Password, salt), TextCipher.DeriveKey(Password, salt));
+
+        foreach (var junk in new[] { "", "not base64!", Convert.ToBase64String(new byte[40]) })
+            TextCipher.DeriveKeyAhead(junk, Password);
+        Assert.True(TextCipher.TryDecrypt(newer, Password, out _));
+    }
+
     public static TheoryData<string, string> Unreadable => new()
     {
         { "another file's password", TextCipher.Encrypt("12", "SaveSlotBoardNum") },

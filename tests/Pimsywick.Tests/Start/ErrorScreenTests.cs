@@ -60,6 +60,32 @@ public sealed class ErrorScreenTests : StartScreenTest
         else Assert.False(Directory.Exists(folder));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_up_that_failed_on_a_write_names_the_folder_under_the_message(bool unwritable)
+    {
+        string folder = Platform.DataFolder;
+        if (unwritable)
+        {
+            folder = Platform.PointDataFolderBelowAFile();
+        }
+        else
+        {
+            Launch();
+            NewRun();
+            File.WriteAllText(Path.Combine(Platform.DataFolder, BoardFile), "not a save file");
+        }
+
+        Launch();
+        Host.Step();
+
+        Assert.Equal(ScreenNames.S_ERR, Screen);
+        Assert.Equal(ShippedText("Text/english"), Host.LabelText("m_expText"));
+        Assert.Equal(unwritable, Host.IsVisible("m_folderText"));
+        if (unwritable) Assert.Equal("The game cannot write to this folder:\n" + folder, Host.LabelText("m_folderText"));
+    }
+
     [Fact]
     public void Once_the_cause_is_gone_OK_brings_up_the_start_button()
     {

@@ -62,6 +62,8 @@ public sealed class StartUpTests : StartScreenTest
         Assert.True(Platform.Preferences.WasDamaged);
         Assert.Equal(ScreenNames.S_Start, Screen);
         Assert.Equal(step, util_PrefData.g_ttrNo);
+        Assert.True(Host.IsVisible("m_noticePanel"));
+        Assert.StartsWith("Your settings could not be read", Host.LabelText("m_noticeText"));
         NewRun();
         Assert.Equal(step, util_PrefData.getTtrNo());
     }
@@ -78,6 +80,7 @@ public sealed class StartUpTests : StartScreenTest
         Launch();
 
         Assert.Equal(300, util_PrefData.g_ttrNo);
+        Assert.False(Host.IsVisible("m_noticePanel"));
     }
 
     [Fact]

@@ -39,11 +39,11 @@ public static class StartScreenLayout
         doll.AddComponent<Button>().onClick.AddListener(showcase.onTapDoll);
 
         // Over the doll, clear of the title and the start button; the message and its OK inside the card's frame.
-        var saveFailed = StartSkin.MessageCard(root, "m_saveFailedPanel", 120, 640);
-        controller.m_saveFailedPanel = saveFailed;
-        controller.m_saveFailedText = StartSkin.Text(saveFailed, "m_saveFailedText", "", 0, 84, 788, 360, 40);
-        StartSkin.Button(saveFailed, "okBtn", "OK", 0, -174, controller.onCloseSaveFailed);
-        saveFailed.SetActive(false);
+        var notice = StartSkin.MessageCard(root, "m_noticePanel", 120, 640);
+        controller.m_noticePanel = notice;
+        controller.m_noticeText = StartSkin.Text(notice, "m_noticeText", "", 0, 84, 788, 360, 40);
+        StartSkin.Button(notice, "okBtn", "OK", 0, -174, controller.onCloseNotice);
+        notice.SetActive(false);
 
         controller.m_startBtn = startButton;
         controller.m_Canvas = root;

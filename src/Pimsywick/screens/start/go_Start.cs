@@ -22,11 +22,13 @@ public sealed class go_Start : Component
     /// <summary>Shown when the text table cannot be read at all.</summary>
     public const string SaveFailedFallback =
         "The game could not save. Your progress up to the last save is kept.\nCheck that this folder can be written to and the disk is not full, then try again:\n{0}";
+    public const string SettingsResetFallback =
+        "Your settings could not be read, so music, sound and language are back to their defaults.\nYour progress is safe.";
 
     public Node m_startBtn = null!;
-    /// <summary>The card that says a save failed, and where; hidden until then.</summary>
-    public Node m_saveFailedPanel = null!;
-    public Label m_saveFailedText = null!;
+    /// <summary>The card that tells of a failed save (and where) or of settings set back to defaults; hidden until then.</summary>
+    public Node m_noticePanel = null!;
+    public Label m_noticeText = null!;
     public Node m_Canvas = null!;
     public Template tapAnmnPref = null!;
     public AudioMixer mixer = null!;
@@ -41,19 +43,23 @@ public sealed class go_Start : Component
         if (util_PrefData.g_isStart == 0 && !RunStartUp()) return;
         if (util_SaveData.g_needReload == 1 && !ReloadStore()) return;
         m_startBtn.SetActive(true);
-        if (SaveFailureNotice.Take() is { } folder) showSaveFailed(folder);
+        // A failed save brings the player back here; without a word it would look as if START did nothing.
+        if (SaveFailureNotice.Take() is { } folder) showNotice(TextManager.KEY.id_saveFailed, SaveFailedFallback, folder);
+        else if (settingsWereReset) showNotice(TextManager.KEY.id_settingsReset, SettingsResetFallback, "");
+        settingsWereReset = false;
     }
 
-    // A failed save brings the player back here; without a word it would look as if START did nothing.
-    private void showSaveFailed(string folder)
+    private bool settingsWereReset;
+
+    private void showNotice(TextManager.KEY key, string fallback, string folder)
     {
         TextManager.TryLoadCurrent();
-        var text = TextManager.sDictionary.GetValueOrDefault(nameof(TextManager.KEY.id_saveFailed), SaveFailedFallback);
-        m_saveFailedText.Text = text.Replace("{0}", folder, StringComparison.Ordinal);
-        m_saveFailedPanel.SetActive(true);
+        var text = TextManager.sDictionary.GetValueOrDefault(key.ToString(), fallback);
+        m_noticeText.Text = text.Replace("{0}", folder, StringComparison.Ordinal);
+        m_noticePanel.SetActive(true);
     }
 
-    public void onCloseSaveFailed() => m_saveFailedPanel.SetActive(false);
+    public void onCloseNotice() => m_noticePanel.SetActive(false);
 
     // False when the save data could not be loaded; the error screen is on its way then.
     private bool RunStartUp()
@@ -77,6 +83,8 @@ public sealed class go_Start : Component
         if (util_SaveData.initData())
         {
             TutorialStepRecovery.Apply();
+            // The damaged file was set aside and defaults are in use: the player hears and reads why.
+            settingsWereReset = Engine.Platform.AppPlatform.Services.Preferences.WasDamaged;
             return true;
         }
         util_PrefData.g_isStart = 0;
