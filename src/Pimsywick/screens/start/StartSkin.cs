@@ -11,7 +11,7 @@ public static class StartSkin
 
     public static readonly Color Backdrop = new(1f, 0.93f, 0.95f);
     public static readonly Color Ink = new(0.42f, 0.25f, 0.36f);
-    public static readonly Color ButtonInk = new(0.78f, 0.36f, 0.53f);
+    public static readonly Color ButtonInk = new(0.70f, 0.29f, 0.47f);
     public const string ButtonSprite = "ui/button/pink";
     public const string CardSprite = "ui/panel/medium";
     public const string LogoSprite = "ui/title/logo";
