@@ -36,23 +36,31 @@ internal static class ArtCanvas
 
     // Whole canvases to paint on, shared by the painting threads: one kept per size (two sizes at most). Threads
     // painting at the same time make their own, which are let go after use, so a burst of painting leaves one
-    // canvas of each size behind, not one per thread.
-    private static readonly Dictionary<int, byte[]> spare = new();
+    // canvas of each size behind, not one per thread. Kept weakly: the collection that follows a burst of painting
+    // gives them back too (a large canvas lives among the long-lived objects, which nothing else collects).
+    private static readonly Dictionary<int, WeakReference<byte[]>> spare = new();
 
     private static byte[] RentCanvas(int key, int bytes)
     {
         lock (spare)
-            if (spare.Remove(key, out var kept)) return kept;
+            if (spare.Remove(key, out var kept) && kept.TryGetTarget(out var canvas)) return canvas;
         return new byte[bytes];
+    }
+
+    /// <summary>True while a spare canvas of the size is still in memory.</summary>
+    internal static bool IsCanvasKept(int width, int height)
+    {
+        lock (spare)
+            return spare.TryGetValue(width * 65536 + height, out var kept) && kept.TryGetTarget(out _);
     }
 
     private static void ReturnCanvas(int key, byte[] canvas)
     {
         lock (spare)
         {
-            if (spare.ContainsKey(key)) return;
-            if (spare.Count >= 2) spare.Clear();
-            spare[key] = canvas;
+            if (spare.TryGetValue(key, out var kept) && kept.TryGetTarget(out _)) return;
+            if (spare.Count >= 2 && !spare.ContainsKey(key)) spare.Clear();
+            spare[key] = new WeakReference<byte[]>(canvas);
         }
     }
 

@@ -46,6 +46,17 @@ public sealed class ArtCanvasTests
     }
 
     [Fact]
+    public void The_spare_canvas_goes_with_the_collection_that_follows_painting_and_painting_goes_on_alike()
+    {
+        var before = ArtCanvas.RenderTrimmed(333, 222, Drawing("dot"));
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true); // as the painter does once it rests
+        Assert.False(ArtCanvas.IsCanvasKept(333, 222));
+
+        var after = ArtCanvas.RenderTrimmed(333, 222, Drawing("dot"));
+        Assert.Equal(before.Rgba, after.Rgba);
+    }
+
+    [Fact]
     public void Bounds_and_whole_pictures_are_in_the_whole_canvas_s_pixels()
     {
         var picture = ArtCanvas.RenderTrimmed(320, 240, c => c.DrawRect(new SKRect(100, 50, 140, 70), new SKPaint { Color = SKColors.Black }));
