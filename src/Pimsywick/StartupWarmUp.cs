@@ -13,26 +13,21 @@ internal static class StartupWarmUp
 {
     public static void Begin()
     {
-        (string Path, string Password)[] files;
-        try
-        {
-            files = SaveFiles.All.Select(f => (SaveFile.pathOf(f.FileName), f.Password)).ToArray();
-            if (AppPlatform.Services.Preferences.GetInt(util_SaveData.KEY_KeyInitFile, 0) == 0)
-                SaveFilesAhead.Begin(SaveFiles.All.Where(f => !File.Exists(SaveFile.pathOf(f.FileName))).ToArray());
-        }
-        catch (Exception)
-        {
-            files = [];
-        }
+        bool newPlayer;
+        try { newPlayer = AppPlatform.Services.Preferences.GetInt(util_SaveData.KEY_KeyInitFile, 0) == 0; }
+        catch (Exception) { newPlayer = false; }
+        // The store's tables are made on these threads too, not in the start screen's first frame.
+        if (newPlayer) SaveFilesAhead.Begin();
         ThreadPool.QueueUserWorkItem(_ =>
         {
             try
             {
                 TextCipher.TryDecrypt(TextCipher.Encrypt("{\"warm\":1}", "warm-up"), "warm-up", out var plain);
                 CompactJson.TryRead(plain, out Dictionary<string, int> _);
-                Parallel.ForEach(files, file =>
+                if (newPlayer) return;
+                Parallel.ForEach(SaveFiles.All, file =>
                 {
-                    if (AtomicFile.TryReadText(file.Path, out var stored)) TextCipher.DeriveKeyAhead(stored, file.Password);
+                    if (AtomicFile.TryReadText(SaveFile.pathOf(file.FileName), out var stored)) TextCipher.DeriveKeyAhead(stored, file.Password);
                 });
             }
             catch (Exception)

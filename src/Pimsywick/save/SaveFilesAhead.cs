@@ -17,23 +17,17 @@ internal static class SaveFilesAhead
     private static Task<Dictionary<string, Ready>>? pending;
 
     /// <summary>
-    /// Starts writing these files ahead on the thread pool, with their texts as the store gives them now (the
-    /// new player's). Never throws; a file that cannot be written ahead is simply written by the load later.
+    /// Starts writing the save files that are missing ahead, on the thread pool, with their texts as the store gives
+    /// them (the new player's). The store is not used by anything else until <see cref="Take"/> has waited for
+    /// this work. Never throws; a file that cannot be written ahead is simply written by the load later.
     /// </summary>
-    public static void Begin(IReadOnlyList<SaveFileEntry> files)
+    public static void Begin()
     {
-        var texts = new (SaveFileEntry Entry, string Text)[files.Count];
-        try
-        {
-            for (int i = 0; i < files.Count; i++) texts[i] = (files[i], files[i].InitialText());
-        }
-        catch (Exception)
-        {
-            return;
-        }
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Discard();
         pending = Task.Run(() =>
         {
+            var files = SaveFiles.All.Where(f => !File.Exists(SaveFile.pathOf(f.FileName))).ToArray();
+            var texts = files.Select(f => (Entry: f, Text: f.InitialText())).ToArray();
             var ready = new Ready?[texts.Length];
             Parallel.For(0, texts.Length, i =>
             {

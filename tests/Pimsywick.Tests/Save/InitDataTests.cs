@@ -261,7 +261,7 @@ public sealed class InitDataTests : SaveStoreTest
     [Fact]
     public void Files_written_ahead_wait_hidden_until_the_first_runs_load_puts_them_in_place()
     {
-        SaveFilesAhead.Begin(SaveFiles.All);
+        SaveFilesAhead.Begin();
         SaveFilesAhead.WaitUntilWritten();
         var waiting = Directory.GetFiles(DataFolder);
         Assert.Equal(27, waiting.Length);
@@ -280,7 +280,7 @@ public sealed class InitDataTests : SaveStoreTest
     [Fact]
     public void A_file_written_ahead_is_not_used_when_its_text_changed_or_a_file_came_in_its_place()
     {
-        SaveFilesAhead.Begin(SaveFiles.All);
+        SaveFilesAhead.Begin();
         SaveFilesAhead.WaitUntilWritten();
         util_SaveData.g_cristalCnt = 7;
         string board = BoardJson(i => i == 3 ? (1, 5) : (0, 0));
@@ -297,7 +297,7 @@ public sealed class InitDataTests : SaveStoreTest
     [Fact]
     public void A_file_written_ahead_that_cannot_be_put_in_place_fails_the_first_run_as_before()
     {
-        SaveFilesAhead.Begin(SaveFiles.All);
+        SaveFilesAhead.Begin();
         SaveFilesAhead.WaitUntilWritten();
         Directory.CreateDirectory(PathOf("SaveSlotKindBoots"));
 
