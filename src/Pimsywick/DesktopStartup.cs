@@ -45,6 +45,9 @@ public static class DesktopStartup
         runtime.Boot(GameSetup.FirstScreen);
         // The loading screen's pictures are painted while the window opens.
         runtime.Resources.Prefetch(runtime.Root.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
+        // A new player's start screen shows the new player's doll: painted while the window opens too.
+        if (services.Preferences.GetInt(util_SaveData.KEY_KeyInitFile, 0) == 0)
+            runtime.Resources.Prefetch(Screens.Start.StartShowcase.PicturesOf(Doll.DollLook.Initial));
 
         // The share sheet puts its text on the window's clipboard.
         ShareSheet.Clipboard = SdlClipboard.SetText;

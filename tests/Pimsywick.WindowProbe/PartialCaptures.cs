@@ -5,10 +5,12 @@ namespace Pimsywick.WindowProbe;
 
 /// <summary>
 /// On the partial screen: after ten drawn frames, watches twenty more (how many were drawn in part, how many whole,
-/// the most pixels one drew anew, the labels' text changes meanwhile), then asks for a capture of the frame drawn
-/// whole and of the window's kept picture, and reports "partial captured PART WHOLE MAXPIXELS TEXTCHANGES".
+/// the most pixels one drew anew, the labels' text changes meanwhile), then freezes the screen, asks for a capture
+/// of that last frame drawn whole and of the window's kept picture, and once they are written reports "partial
+/// captured PART WHOLE MAXPIXELS TEXTCHANGES PRESENTED" (PRESENTED: the frames put on the screen only in part), when
+/// the window shows that last frame for good.
 /// </summary>
-internal sealed class PartialCaptures(DesktopHost host) : Component
+internal sealed class PartialCaptures(DesktopHost host, string folder) : Component
 {
     private const int WarmUp = 10, Watched = 20;
     private long seenPartly, seenDrawn = -1, part, whole, maxPixels, askedAt = -1;
@@ -22,11 +24,11 @@ internal sealed class PartialCaptures(DesktopHost host) : Component
             (seenDrawn, seenPartly, changesAtStart) = (host.DrawnFrames, host.PartlyDrawnFrames, PartialScreen.Changes.TextChanges);
             return;
         }
-        // drawn frames are counted, not updates: after a slow frame several updates may run before the next draw
-        if (host.DrawnFrames == seenDrawn) return;
-        seenDrawn = host.DrawnFrames;
         if (askedAt < 0)
         {
+            // drawn frames are counted, not updates: after a slow frame several updates may run before the next draw
+            if (host.DrawnFrames == seenDrawn) return;
+            seenDrawn = host.DrawnFrames;
             // the figures of the frame drawn after the last Update
             if (host.PartlyDrawnFrames > seenPartly)
             {
@@ -36,11 +38,15 @@ internal sealed class PartialCaptures(DesktopHost host) : Component
             else whole++;
             seenPartly = host.PartlyDrawnFrames;
             if (part + whole < Watched) return;
-            Runtime!.RequestCapture("partial-later.png");
+            Runtime!.Root.GetComponent<PartialScreen.Changes>()!.Freeze();
+            Runtime.RequestCapture("partial-later.png");
             askedAt = seenDrawn;
             return;
         }
-        if (seenDrawn == askedAt + 2)
-            ProbeLog.Write($"partial captured {part} {whole} {maxPixels} {PartialScreen.Changes.TextChanges - changesAtStart}");
+        if (reported || !File.Exists(Path.Combine(folder, "kept-partial-later.png"))) return;
+        reported = true;
+        ProbeLog.Write($"partial captured {part} {whole} {maxPixels} {PartialScreen.Changes.TextChanges - changesAtStart} {host.PartlyPresentedFrames}");
     }
+
+    private bool reported;
 }

@@ -39,9 +39,18 @@ internal static class PartialScreen
         root.AddComponent<Changes>().Set(count, plain, slide, turn);
     }
 
-    /// <summary>Changes the labels every few frames; counts the text changes.</summary>
+    /// <summary>Changes the labels every few frames, until frozen; counts the text changes.</summary>
     internal sealed class Changes : Component
     {
+        /// <summary>Once set, nothing on the screen changes any more (the moving square is hidden).</summary>
+        public static bool Frozen { get; private set; }
+
+        public void Freeze()
+        {
+            Frozen = true;
+            Node.Find("ticker")!.SetActive(false);
+        }
+
         private static readonly string[] Counts = ["7", "1 234 567", "Lv. 3\nnew!", "×12"];
         private static readonly string[] Lines = ["tap", "tap the box to open it", "open"];
         private Label count = null!, plain = null!, slide = null!, turn = null!;
@@ -52,6 +61,7 @@ internal static class PartialScreen
 
         protected override void Update()
         {
+            if (Frozen) return;
             var frame = Runtime!.FrameCount;
             if (frame % 4 == 0)
             {

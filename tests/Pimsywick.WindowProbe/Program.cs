@@ -9,7 +9,7 @@ namespace Pimsywick.WindowProbe;
 /// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
 /// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
-/// Options: --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
+/// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
 /// screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
 /// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
@@ -24,6 +24,7 @@ public static class Program
     {
         string? captureDir = null, probeFile = null, outlines = null, partial = null;
         var frames = 0;
+        var (windowWidth, windowHeight) = (540, 960);
         var screen = "Probe";
         for (var i = 0; i + 1 < args.Length; i++)
             switch (args[i])
@@ -33,6 +34,10 @@ public static class Program
                 case "--probe": probeFile = args[++i]; break;
                 case "--outlines": outlines = args[++i]; break;
                 case "--partial": partial = args[++i]; break;
+                case "--window" when args[i + 1].Split('x') is [var w, var h]:
+                    (windowWidth, windowHeight) = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
+                    i++;
+                    break;
                 case "--frames": frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
             }
 
@@ -51,6 +56,8 @@ public static class Program
             CaptureKeptPicture = outlines is not null || partial is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
+            WindowWidth = windowWidth,
+            WindowHeight = windowHeight,
         };
         using var host = new DesktopHost(runtime, options);
         if (frames > 0) runtime.Persistent.AddComponent(new FrameMeter(frames, host.Quit));
@@ -60,7 +67,7 @@ public static class Program
             runtime.RequestCapture("outline-first.png");
             runtime.Persistent.AddComponent(new OutlineCaptures(host));
         }
-        if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host));
+        if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

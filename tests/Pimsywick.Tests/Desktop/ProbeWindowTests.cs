@@ -175,12 +175,14 @@ public sealed class ProbeWindowTests : IDisposable
         AssertKeptPictureIsWholeDraw("outline-later.png");
     }
 
-    [Fact]
-    public void Labels_that_change_text_move_or_turn_are_redrawn_small_and_the_kept_picture_is_the_frame_drawn_whole()
+    [Theory]
+    [InlineData("540x960")]
+    [InlineData("540x1000")] // black bars above and below the canvas
+    public void Labels_that_change_text_move_or_turn_are_redrawn_small_and_the_kept_picture_is_the_frame_drawn_whole(string window)
     {
-        using var probe = new WindowProcess(display, Probe, "--partial", folder);
+        using var probe = new WindowProcess(display, Probe, "--partial", folder, "--window", window);
         var figures = Numbers(probe.WaitForLine("partial captured"));
-        var (part, whole, maxPixels, textChanges) = (figures[0], figures[1], figures[2], figures[3]);
+        var (part, whole, maxPixels, textChanges, presentedInPart) = (figures[0], figures[1], figures[2], figures[3], figures[4]);
 
         // every frame changed a label's text, place or turn, and none of them had to be drawn whole
         Assert.Equal((20, 0), (part, whole));
@@ -188,14 +190,39 @@ public sealed class ProbeWindowTests : IDisposable
         // the count label's rectangle alone is 500 × 350 pixels: what was redrawn is its text, not its rectangle
         Assert.True(maxPixels < 500 * 350 / 2, $"a frame drew {maxPixels} pixels anew");
         AssertKeptPictureIsWholeDraw("partial-later.png");
+        // and the window, which was given only the changed rectangles of those frames, shows that frame too
+        Assert.True(presentedInPart >= 20, $"only {presentedInPart} frames were presented in part");
+        AssertWindowShows(probe, "partial-later.png");
+    }
+
+    [Fact]
+    public void Without_presenting_in_part_every_frame_is_presented_whole_and_the_window_shows_the_same()
+    {
+        using var probe = new WindowProcess(display, new Dictionary<string, string> { ["PIMSYWICK_WHOLE_PRESENT"] = "1" }, Probe, "--partial", folder);
+        var figures = Numbers(probe.WaitForLine("partial captured"));
+        Assert.Equal((20, 0), (figures[0], figures[4]));
+        AssertWindowShows(probe, "partial-later.png");
+    }
+
+    // What the screen shows in the window against a capture of the same (last) frame drawn whole.
+    private void AssertWindowShows(WindowProcess probe, string capture)
+    {
+        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
+        var canvas = Numbers(probe.Lines.Single(l => l.StartsWith("viewport ")));
+        var shot = Path.Combine(folder, "window-" + capture);
+        display.Run("import", "-window", "root", "-crop", $"{canvas[2]}x{canvas[3]}+{window[0] + canvas[0]}+{window[1] + canvas[1]}", shot);
+        AssertSamePicture(shot, Path.Combine(folder, capture));
     }
 
     // The window's kept picture, drawn in part frame after frame, against the same frame drawn whole (outlined
     // labels may differ by the two levels between their texture and their nine draws).
-    private void AssertKeptPictureIsWholeDraw(string capture)
+    private void AssertKeptPictureIsWholeDraw(string capture) =>
+        AssertSamePicture(Path.Combine(folder, "kept-" + capture), Path.Combine(folder, capture));
+
+    private static void AssertSamePicture(string keptFile, string wholeFile)
     {
-        using var kept = SKBitmap.Decode(Path.Combine(folder, "kept-" + capture));
-        using var whole = SKBitmap.Decode(Path.Combine(folder, capture));
+        using var kept = SKBitmap.Decode(keptFile);
+        using var whole = SKBitmap.Decode(wholeFile);
         Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
         var (worst, at) = (0, (X: 0, Y: 0));
         for (var y = 0; y < whole.Height; y++)

@@ -74,6 +74,10 @@ public sealed class DesktopHost : Game
             HardwareModeSwitch = false, // full screen as a borderless desktop-sized window
             SynchronizeWithVerticalRetrace = true,
         };
+        // Binding the back buffer again (after drawing into the kept picture) must not wipe it: a frame presented
+        // in part leaves the rest of it as the last frame put it.
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
         IsMouseVisible = true;
         IsFixedTimeStep = true;
@@ -107,6 +111,9 @@ public sealed class DesktopHost : Game
 
     /// <summary>Frames drawn only where something changed (the rest of the picture kept from before).</summary>
     public long PartlyDrawnFrames { get; private set; }
+
+    /// <summary>Drawn frames put on the screen only where they changed (the window keeps the rest).</summary>
+    public long PartlyPresentedFrames { get; private set; }
 
     /// <summary>The pixels the last drawn frame drew anew (the whole canvas, or its changed region).</summary>
     public long LastFramePixels => frameArea;
@@ -154,6 +161,13 @@ public sealed class DesktopHost : Game
         // window is shown makes the first visible frame whole instead of its top part at MonoGame's initial size.
         GraphicsDevice.Clear(Color.Black);
         GraphicsDevice.Present();
+        if (options.PresentInPart)
+        {
+            var why = "the back buffer is not kept";
+            if (GraphicsDevice.PresentationParameters.RenderTargetUsage == RenderTargetUsage.PreserveContents)
+                presenter = SubBufferPresenter.TryCreate(out why);
+            if (presenter is null) Runtime.Log($"Frames are presented whole ({why}).");
+        }
         if (options.FrameLog is { } log)
         {
             try { frameLog = new StreamWriter(log, append: false) { AutoFlush = true }; }
@@ -288,12 +302,7 @@ public sealed class DesktopHost : Game
             frameArea = only?.Area ?? (long)viewport.Width * viewport.Height;
             if (captures.Count > 0) WriteCaptures(captures, viewport);
             device.SetRenderTarget(null);
-            device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-            device.Clear(Color.Black);
-            device.Viewport = new Viewport(viewport);
-            blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            blit.Draw(kept, Vector2.Zero, Color.White);
-            blit.End();
+            PutOnBackBuffer(kept, viewport, only);
             if (textures?.MissedPictures == true) redraw = true;
         }
         catch (Exception e)
@@ -318,9 +327,35 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("screen change", e); }
     }
 
+    // The kept picture onto the back buffer: only the region drawn anew when the frame will be presented in part and
+    // the back buffer still holds the last frame (it is undefined after a swap), else whole with the bars around it.
+    private void PutOnBackBuffer(RenderTarget2D kept, Rectangle viewport, PixelRegion? only)
+    {
+        var device = GraphicsDevice;
+        presentInPart = presenter is not null && only is not null;
+        if (presentInPart && only!.IsEmpty) return; // nothing new to show
+        var onlyRegion = presentInPart && backBufferCurrent;
+        if (!onlyRegion)
+        {
+            device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+            device.Clear(Color.Black);
+        }
+        // the batch takes its projection from the viewport when it begins
+        device.Viewport = new Viewport(viewport);
+        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (onlyRegion)
+            for (var i = 0; i < only!.Rectangles.Count; i++)
+            {
+                var r = only.Rectangles[i];
+                blit.Draw(kept, new Vector2(r.X, r.Y), r, Color.White);
+            }
+        else blit.Draw(kept, Vector2.Zero, Color.White);
+        blit.End();
+    }
+
     protected override void EndDraw()
     {
-        base.EndDraw();
+        Present();
         LogFrame();
         SleepToNextStep();
         if (firstFrameDrawn) return;
@@ -330,6 +365,32 @@ public sealed class DesktopHost : Game
     }
 
     private readonly PixelRegion region = new();
+
+    private SubBufferPresenter? presenter;
+    private bool presentInPart;
+    private bool backBufferCurrent; // the back buffer holds the frame on the screen (no swap since it was put there)
+
+    // A frame drawn in part goes to the screen as its region's rectangles when the platform allows; otherwise, and
+    // after a frame drawn whole, the buffers are swapped (vsync), which leaves the back buffer undefined.
+    private void Present()
+    {
+        if (presentInPart && region.IsEmpty) return; // the screen shows this frame already
+        try
+        {
+            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location, GraphicsDevice.PresentationParameters.BackBufferHeight))
+            {
+                backBufferCurrent = true;
+                PartlyPresentedFrames++;
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure("present", e);
+        }
+        backBufferCurrent = false;
+        base.EndDraw();
+    }
 
     private void DrawScene(PixelRegion? only = null) => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor, only);
 

@@ -40,6 +40,15 @@ public sealed class DesktopHostOptions
     /// </summary>
     public bool CaptureKeptPicture { get; init; }
 
+    /// <summary>
+    /// Put on the screen only the pixels a frame drew anew, where the platform can (<see cref="SubBufferPresenter"/>);
+    /// false presents every drawn frame whole.
+    /// </summary>
+    public bool PresentInPart { get; init; } = Environment.GetEnvironmentVariable(WholePresentVariable) != "1";
+
+    /// <summary>An environment variable that, set to 1, makes every frame presented whole (should a driver copy a part wrongly).</summary>
+    public const string WholePresentVariable = "PIMSYWICK_WHOLE_PRESENT";
+
     /// <summary>The fonts shipped in the assets folder beside the program: Noto Sans, then Droid Sans Fallback.</summary>
     public static IReadOnlyList<string> DefaultFontFiles(string assetsFolder) => new[]
     {
