@@ -33,7 +33,8 @@ public static class DesktopStartup
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         TextAssets.Root = assets;
         var runtime = GameSetup.NewRuntime();
-        GameSetup.Configure(runtime);
+        // the first screens' pictures are kept between runs: a later start shows them without painting
+        GameSetup.Configure(runtime, DiskCache.ForApp(GameSetup.Options.AppName));
         runtime.Resources.StartBackgroundPainting(PaintingThreads);
         StartupWarmUp.Begin();
         // The music takes longer to compose than the window takes to open: the build ships it composed, and what
@@ -44,6 +45,9 @@ public static class DesktopStartup
         runtime.Boot(GameSetup.FirstScreen);
         // The loading screen's pictures are painted while the window opens.
         runtime.Resources.Prefetch(runtime.Root.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
+        // A new player's start screen shows the new player's doll: painted while the window opens too.
+        if (services.Preferences.GetInt(util_SaveData.KEY_KeyInitFile, 0) == 0)
+            runtime.Resources.Prefetch(Screens.Start.StartShowcase.PicturesOf(Doll.DollLook.Initial));
 
         // The share sheet puts its text on the window's clipboard.
         ShareSheet.Clipboard = SdlClipboard.SetText;

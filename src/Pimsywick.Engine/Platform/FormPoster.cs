@@ -30,11 +30,19 @@ public sealed class FormPoster : IDisposable
 
     /// <summary>
     /// Sends the fields, in the order given, as application/x-www-form-urlencoded. Any HTTP answer
-    /// gives its status and body (read as UTF-8), whatever the status.
+    /// gives its status and body (read as UTF-8), whatever the status. Returns at once: the exchange, its
+    /// setting up included, runs on the thread pool, so a caller on a frame loop never waits for it.
     /// </summary>
-    public async Task<PostResult> PostAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields, CancellationToken cancel = default)
+    public Task<PostResult> PostAsync(string url, IReadOnlyList<KeyValuePair<string, string>> fields, CancellationToken cancel = default)
     {
-        if (!IsAllowed(url, out var uri)) return Failed;
+        if (!IsAllowed(url, out var uri) || fields is null) return Task.FromResult(Failed);
+        // The first exchange of a run sets up the HTTP stack and its connection pool: some milliseconds.
+        KeyValuePair<string, string>[] form = [.. fields];
+        return Task.Run(() => ExchangeAsync(uri, form, cancel));
+    }
+
+    private async Task<PostResult> ExchangeAsync(Uri uri, KeyValuePair<string, string>[] fields, CancellationToken cancel)
+    {
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         limit.CancelAfter(timeLimit);
         try

@@ -237,9 +237,9 @@ internal static class IconPainter
         }
         else
         {
-            // the box is 160 units; at 0.6 it spans y 204..300
-            c.Translate(52, 204);
-            c.Scale(0.6f);
+            // the box is 160 units; at 0.75 it spans y 178..298, its bow at the string's end
+            c.Translate(40, 178);
+            c.Scale(0.75f);
             BoxPainter.Draw(c, level);
         }
         c.Restore();

@@ -26,9 +26,9 @@ public static class BuyBoxItemPanelLayout
 
         var collect = node.CreateChild("collection", CollectX, 0, CollectBarWidth + 20, 150);
         entry.m_collectText = MainSkin.Text(collect, "m_collectText", "", 0, 30, CollectBarWidth + 20, 60, 42);
-        MainSkin.Picture(collect, "frame", "ui/levelBar/frame", 0, -30, CollectBarWidth + 12, CollectBarHeight + 12);
+        MainSkin.RoundBar(MainSkin.Picture(collect, "frame", "ui/levelBar/frame", 0, -30, CollectBarWidth + 12, CollectBarHeight + 12), MainSkin.LevelBarPicture);
         var left = collect.CreateChild("barLeft", -CollectBarWidth / 2, -30);
-        entry.m_collectBar = MainSkin.Picture(left, "m_collectBar", "ui/levelBar/fill", 0, 0, 0, CollectBarHeight).Node;
+        entry.m_collectBar = MainSkin.RoundBar(MainSkin.Picture(left, "m_collectBar", "ui/levelBar/fill", 0, 0, 0, CollectBarHeight), MainSkin.LevelBarPicture).Node;
         entry.m_collectBarWidth = CollectBarWidth;
 
         var buy = node.CreateChild("m_Button", SideX, 0, 330, 124);

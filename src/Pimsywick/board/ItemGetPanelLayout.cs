@@ -42,9 +42,9 @@ public static class ItemGetPanelLayout
 
         panel.m_boxImg = MainSkin.Picture(card, "m_boxImg", null, -300, -170, 170, 170);
         var progress = card.CreateChild("m_lvBar", 80, -170, 440, 160);
-        MainSkin.Picture(progress, "frame", "ui/levelBar/frame", 0, -20, 440, 70);
+        MainSkin.RoundBar(MainSkin.Picture(progress, "frame", "ui/levelBar/frame", 0, -20, 440, 70), MainSkin.LevelBarPicture);
         var left = progress.CreateChild("barLeft", -obj_itemGetPanel.BAR_SIZE_W / 2, -20);
-        panel.m_barImg = MainSkin.Picture(left, "m_barImg", "ui/levelBar/fill", 0, 0, 0, obj_itemGetPanel.BAR_SIZE_H).Node;
+        panel.m_barImg = MainSkin.RoundBar(MainSkin.Picture(left, "m_barImg", "ui/levelBar/fill", 0, 0, 0, obj_itemGetPanel.BAR_SIZE_H), MainSkin.LevelBarPicture).Node;
         panel.m_cntText = MainSkin.Text(progress, "m_cntText", "", 0, 50, 420, 60, 40);
         panel.m_lvBar = progress;
 

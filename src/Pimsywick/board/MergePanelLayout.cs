@@ -40,9 +40,9 @@ public static class MergePanelLayout
 
         // Timer bar: the heart above a bar that grows from its bottom edge.
         var timeBar = node.CreateChild("m_timeBarPanel", -SideX, 90, 90, 560);
-        MainSkin.Picture(timeBar, "frame", "ui/board/timeBarFrame", 0, 60, 64, 420);
+        MainSkin.RoundBar(MainSkin.Picture(timeBar, "frame", "ui/board/timeBarFrame", 0, 60, 64, 420), 64, vertical: true);
         var timeBottom = timeBar.CreateChild("barBottom", 0, -140);
-        var timeFill = MainSkin.Picture(timeBottom, "m_barImg", "ui/board/timeBarFill", 0, 0, obj_timeBarPanel.BAR_SIZE_W, 0);
+        var timeFill = MainSkin.RoundBar(MainSkin.Picture(timeBottom, "m_barImg", "ui/board/timeBarFill", 0, 0, obj_timeBarPanel.BAR_SIZE_W, 0), 44, vertical: true);
         var heart = MainSkin.Picture(timeBar, "m_hartImage", "timeBar/timeBarH0", 0, 330, 110, 110);
         var timer = timeBar.AddComponent<obj_timeBarPanel>();
         timer.m_mergePanel = board;
@@ -56,9 +56,9 @@ public static class MergePanelLayout
 
         // Level bar: the level in a badge above a bar that grows from its bottom edge; a burst on the badge.
         var levelBar = node.CreateChild("m_expBarPanel", SideX, 90, 90, 560);
-        MainSkin.Picture(levelBar, "frame", "ui/board/levelBarFrame", 0, 50, 62, 400);
+        MainSkin.RoundBar(MainSkin.Picture(levelBar, "frame", "ui/board/levelBarFrame", 0, 50, 62, 400), 62, vertical: true);
         var levelBottom = levelBar.CreateChild("barBottom", 0, -140);
-        var levelFill = MainSkin.Picture(levelBottom, "m_barimg", "ui/board/levelBarFill", 0, 0, obj_expBarPanel.BAR_SIZE_W, 0);
+        var levelFill = MainSkin.RoundBar(MainSkin.Picture(levelBottom, "m_barimg", "ui/board/levelBarFill", 0, 0, obj_expBarPanel.BAR_SIZE_W, 0), 42, vertical: true);
         var badge = MainSkin.Picture(levelBar, "badge", "ui/board/levelBadge", 0, 320, 124, 124);
         var level = MainSkin.Text(badge.Node, "m_lvText", "", 0, 0, 100, 70, 54);
         level.Color = new Color(0.5f, 0.16f, 0.33f);

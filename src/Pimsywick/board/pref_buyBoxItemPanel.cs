@@ -74,10 +74,14 @@ public sealed class pref_buyBoxItemPanel : Component
     public static string WaitText(long remaining) =>
         string.Create(CultureInfo.InvariantCulture, $"{remaining / 3600}:{remaining % 3600 / 60:00}:{remaining % 60:00}");
 
-    /// <summary>The buy button: gone at once, so a second tap cannot buy again.</summary>
+    /// <summary>
+    /// The buy button: gone at once, so a second tap cannot buy again. When nothing was bought (a full board) and the
+    /// shop stays open, it comes back, so the level can be bought once the player has made room.
+    /// </summary>
     public void onBtnPush()
     {
         m_Button.SetActive(false);
         m_obj_boxBuyPane?.selectItem(m_boxLV, m_cCnt);
+        if (!Node.IsDestroyed && m_obj_boxBuyPane is { Node.ActiveSelf: true }) m_Button.SetActive(true);
     }
 }

@@ -16,6 +16,23 @@ public static class MainSkin
         return node.AddComponent(new Image { Sprite = sprite, RaycastTarget = catchesPointer });
     }
 
+    /// <summary>The height of the "ui/levelBar/" pictures in pixels.</summary>
+    public const int LevelBarPicture = 56;
+
+    /// <summary>
+    /// A bar picture (a frame or a fill) drawn 9-sliced along its length, so its round ends stay round however
+    /// long or short the bar is drawn: <paramref name="pictureThickness"/> is the picture's height (its width for a
+    /// vertical bar) in pixels; each end keeps half of it, scaled to the node's thickness.
+    /// </summary>
+    public static Image RoundBar(Image image, int pictureThickness, bool vertical = false)
+    {
+        int end = pictureThickness / 2;
+        image.Fill = ImageFill.Sliced;
+        image.Border = vertical ? new SliceBorder(0, end, 0, end) : new SliceBorder(end, 0, end, 0);
+        image.BorderScale = (vertical ? image.Node.Size.X : image.Node.Size.Y) / pictureThickness;
+        return image;
+    }
+
     public static Label Text(Node parent, string name, string text, float x, float y, float width, float height, float fontSize) =>
         StartSkin.Text(parent, name, text, x, y, width, height, fontSize);
 

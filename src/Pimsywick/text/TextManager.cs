@@ -79,12 +79,24 @@ public static class TextManager
     /// </summary>
     public static void Init()
     {
-        var path = ResourcePath(getLangKey());
+        var language = getLangKey();
+        if (!TryLoad(language)) throw new InvalidOperationException("TextManager Init failed.");
+    }
+
+    /// <summary>
+    /// After a failed <see cref="Init"/> (a stored code that is none of the four): fills the table with English, so
+    /// the screens show words rather than key names. The stored code stays as it is.
+    /// </summary>
+    public static void LoadFallback() => TryLoad(LANGUAGE_ENGLISH);
+
+    private static bool TryLoad(int language)
+    {
+        var path = ResourcePath(language);
         // Read before clearing, so a failure keeps the texts we already show.
-        if (path is null || !TextAssets.TryLoad(path, out var text)) throw new InvalidOperationException("TextManager Init failed.");
+        if (path is null || !TextAssets.TryLoad(path, out var text)) return false;
 
         sDictionary.Clear();
-        loadedLanguage = getLangKey();
+        loadedLanguage = language;
         using var reader = new StringReader(text);
         while (reader.ReadLine() is { } line)
         {
@@ -92,13 +104,15 @@ public static class TextManager
             if (fields.Length < 2 || fields[0].Length == 0) continue;
             sDictionary[fields[0]] = fields[1].Replace("\\n", "\n", StringComparison.Ordinal);
         }
+        return true;
     }
 
     private static int loadedLanguage;
 
     /// <summary>
     /// Loads the table unless it already holds the stored language (a screen shown before the main screen, or after a
-    /// change of language, must not show the old one); false when it cannot be loaded, leaving the table as it was.
+    /// change of language, must not show the old one); false when it cannot be loaded, leaving the table as it was, or
+    /// filled with English (<see cref="LoadFallback"/>) when it was empty.
     /// </summary>
     public static bool TryLoadCurrent()
     {
@@ -110,6 +124,7 @@ public static class TextManager
         }
         catch (InvalidOperationException)
         {
+            if (sDictionary.Count == 0) LoadFallback();
             return false;
         }
     }

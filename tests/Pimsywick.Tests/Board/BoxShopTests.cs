@@ -173,6 +173,24 @@ public sealed class BoxShopTests : MainScreenTest
     }
 
     [Fact]
+    public void After_Box_Full_the_level_is_offered_again_and_sells_once_there_is_room()
+    {
+        EnterWith(14, 1500, 3, 1, 2, 3);
+        OpenShop();
+        Host.Tap(Entry(6) + "/m_Button");
+        Host.Tap(MessagePanelLayout.Name + "/card/closeBtn");
+        Assert.Equal("buy", State(6));
+
+        util_SaveData.g_arrayBoxData[2] = new BoxData();
+        Assert.True(util_SaveData.saveBoxData());
+        Board.setItem();
+        Host.Tap(Entry(6) + "/m_Button");
+        Assert.Equal([1, 2, 6], Levels(3));
+        Assert.Equal(1470, util_SaveData.g_cristalCnt);
+        Assert.False(Host.IsVisible(BoxBuyPaneLayout.Name));
+    }
+
+    [Fact]
     public void A_box_the_board_cannot_save_costs_nothing()
     {
         EnterWith(14, 1500, 10, 2);

@@ -27,6 +27,22 @@ public sealed class MainScreenPanelTests : MainScreenTest
         Assert.Equal(asks, Host.IsVisible(ReviewPanelLayout.Name));
     }
 
+    [Theory]
+    [InlineData(TextManager.LANGUAGE_SPANISH, "Abrir")]
+    [InlineData(0, "Open")]  // no such language: English words, not key names
+    [InlineData(9, "Open")]
+    public void The_open_box_question_speaks_the_stored_language_or_English(int language, string open)
+    {
+        Platform.Preferences.SetInt(TextManager.KEY_LANGUAGE, language);
+        EnterMainScreen();
+        SetBoard(5, 1);
+        Host.Tap("box0");
+
+        Assert.Equal(open, Host.LabelText(OpenBoxPanelLayout.Name + "/card/okBtn/label"));
+        Assert.DoesNotContain("id_", Host.LabelText(OpenBoxPanelLayout.Name + "/card/m_expText"));
+        Assert.Equal(language, TextManager.getLangKey());
+    }
+
     [Fact]
     public void The_review_prompt_shows_two_lines_and_its_store_link_opens_nothing_on_the_desktop()
     {

@@ -38,6 +38,21 @@ public sealed class StartUpTests : StartScreenTest
         Assert.EndsWith("/doll/app_init.php?t=" + util.GetUnixTimeString(), Server.Received.Single().Target);
     }
 
+    [Fact]
+    public void A_new_players_start_screen_shows_only_pictures_painted_ahead_for_a_new_player()
+    {
+        Host.Boot(StartScreens.FirstScreen);
+        Assert.True(Host.StepUntil(() => Host.IsVisible("m_startBtn"), 10));
+
+        var shown = Host.Runtime.Root!.SelfAndDescendants()
+            .Where(n => n.ActiveInHierarchy)
+            .Select(n => n.GetComponent<Pimsywick.Engine.Widgets.Image>()?.Sprite)
+            .Where(path => path is not null && path.StartsWith("doll/", StringComparison.Ordinal))
+            .ToHashSet();
+        Assert.True(shown.Count > 20, string.Join(", ", shown));
+        Assert.Subset(StartShowcase.PicturesOf(Pimsywick.Doll.DollLook.Initial).ToHashSet(), shown);
+    }
+
     // A damaged preference file is set aside and its values start over, but the tutorial step is read back from
     // the save files: a player whose board grew and who won items does not go through the tutorial again.
     [Theory]
