@@ -33,7 +33,8 @@ public static class DesktopStartup
         var assets = Path.Combine(AppContext.BaseDirectory, "assets");
         TextAssets.Root = assets;
         var runtime = GameSetup.NewRuntime();
-        GameSetup.Configure(runtime);
+        // the first screens' pictures are kept between runs: a later start shows them without painting
+        GameSetup.Configure(runtime, DiskCache.ForApp(GameSetup.Options.AppName));
         runtime.Resources.StartBackgroundPainting(PaintingThreads);
         StartupWarmUp.Begin();
         // The music takes longer to compose than the window takes to open: the build ships it composed, and what

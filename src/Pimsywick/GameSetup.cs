@@ -3,6 +3,7 @@ using Pimsywick.Art;
 using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Platform;
 using Pimsywick.Engine.Resources;
 using Pimsywick.Screens.Start;
 
@@ -25,11 +26,15 @@ public static class GameSetup
     /// <summary>A runtime with the game's options and an empty picture library (<see cref="Configure"/> fills it).</summary>
     public static GameRuntime NewRuntime(RuntimeOptions? options = null) => new(new ResourceLibrary(), options ?? Options);
 
-    /// <summary>Registers the game's screens and picture sources on the runtime. Host-independent.</summary>
-    public static void Configure(GameRuntime runtime)
+    /// <summary>
+    /// Registers the game's screens and picture sources on the runtime. Host-independent. With a
+    /// <paramref name="pictureCache"/>, the pictures painted for the loading and start screens are kept there for
+    /// the next start.
+    /// </summary>
+    public static void Configure(GameRuntime runtime, DiskCache? pictureCache = null)
     {
         RegisterScreens(runtime);
-        AddPictureSources(runtime);
+        AddPictureSources(runtime, pictureCache);
         // Every accepted button tap sounds the same soft click.
         runtime.ButtonClicked += _ => SoundBank.Play(SoundNames.Tap);
     }
@@ -39,10 +44,13 @@ public static class GameSetup
         StartScreens.Register(runtime);
     }
 
-    // Hand-made PNGs under assets/art come first, then the procedural art pack.
-    private static void AddPictureSources(GameRuntime runtime)
+    // Hand-made PNGs under assets/art come first, then the procedural art pack (kept from an earlier start, if it may).
+    private static void AddPictureSources(GameRuntime runtime, DiskCache? pictureCache)
     {
-        runtime.Resources.AddSource(new OverrideFolderSource(new ArtPack(), report: runtime.Log));
+        IPictureSource art = new ArtPack();
+        if (pictureCache is not null)
+            art = new CachedPictureSource(art, pictureCache, () => runtime.CurrentScreen is ScreenNames.S_Loading or ScreenNames.S_Start);
+        runtime.Resources.AddSource(new OverrideFolderSource(art, report: runtime.Log));
     }
 
     /// <summary>

@@ -173,6 +173,9 @@ public sealed class PicturePainter : IDisposable
         if (Interlocked.Read(ref paintedBytes) < CollectAfterBytes || Interlocked.Exchange(ref paintedBytes, 0) < CollectAfterBytes) return;
         // aggressive: the memory freed goes back to the system instead of staying reserved for the heap's growth
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // and so does what the native painting freed (and the finalizers of the collected pictures' buffers)
+        GC.WaitForPendingFinalizers();
+        Platform.NativeHeap.Trim();
         Interlocked.Increment(ref collections);
     }
 

@@ -35,6 +35,18 @@ public sealed class obj_eyeeyelid : Component
         .On(nameof(onEyeOpenClose1), onEyeOpenClose1)
         .On(nameof(onEyeOpenClose2), onEyeOpenClose2);
 
+    // The pictures of the other stages are painted ahead, so the first blink finds them ready.
+    protected override void Start()
+    {
+        var blink = new List<string?>
+        {
+            LidPaths[1], LidPaths[2], LidPaths[3], LidSubPaths[1], LidSubPaths[2], LidSubPaths[3],
+            CachedEyelashPath(EyelashHalf), CachedEyelashPath(EyelashClosed),
+        };
+        if (m_eyeeyelids2Obj != null) blink.AddRange(m_eyeeyelids2Obj.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
+        Runtime?.Resources.Prefetch(blink);
+    }
+
     // The stages' picture paths, made once: the blink loop sets a stage every few tenths of a second.
     private static readonly string[] LidPaths = StagePaths(DollLayout.EyelidPrefix), LidSubPaths = StagePaths(DollLayout.EyelidSubPrefix);
     private int eyelashItem = -1;

@@ -1,11 +1,6 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
-using Org.BouncyCastle.Crypto;
-using Org.BouncyCastle.Crypto.Engines;
-using Org.BouncyCastle.Crypto.Modes;
-using Org.BouncyCastle.Crypto.Paddings;
-using Org.BouncyCastle.Crypto.Parameters;
 
 namespace Pimsywick;
 
@@ -29,8 +24,7 @@ public static class TextCipher
     {
         var salt = RandomNumberGenerator.GetBytes(SaltSize);
         var iv = RandomNumberGenerator.GetBytes(BlockSize);
-        var cipher = CreateCipher(forEncryption: true, DeriveKey(password, salt), iv);
-        var ciphertext = cipher.DoFinal(Utf8Strict.GetBytes(plainText));
+        var ciphertext = EncryptCbc(new Rijndael256(DeriveKey(password, salt)), iv, Utf8Strict.GetBytes(plainText));
 
         var blob = new byte[SaltSize + BlockSize + ciphertext.Length];
         salt.CopyTo(blob, 0);
@@ -56,14 +50,14 @@ public static class TextCipher
 
             var salt = blob.AsSpan(0, SaltSize).ToArray();
             var iv = blob.AsSpan(SaltSize, BlockSize).ToArray();
-            var cipher = CreateCipher(forEncryption: false, DeriveKey(password, salt), iv);
-            var plain = cipher.DoFinal(blob, SaltSize + BlockSize, cipherLength);
+            if (!TryDecryptCbc(new Rijndael256(DeriveKey(password, salt)), iv, blob.AsSpan(SaltSize + BlockSize, cipherLength), out var plain))
+                return false;
             plainText = Utf8Strict.GetString(plain);
             return true;
         }
         catch (Exception)
         {
-            // Bad padding (InvalidCipherTextException) or bad UTF-8 (DecoderFallbackException).
+            // bad UTF-8 (DecoderFallbackException)
             plainText = "";
             return false;
         }
@@ -93,10 +87,39 @@ public static class TextCipher
     // file, then loads it), or after its key was derived ahead, derives nothing again. One entry per password.
     private static readonly ConcurrentDictionary<string, (byte[] Salt, byte[] Key)> LatestKeys = new();
 
-    private static PaddedBufferedBlockCipher CreateCipher(bool forEncryption, byte[] key, byte[] iv)
+    // CBC with PKCS#7 padding: 1 to 32 bytes, each holding their count, always added.
+    private static byte[] EncryptCbc(Rijndael256 cipher, byte[] iv, byte[] plain)
     {
-        var cipher = new PaddedBufferedBlockCipher(new CbcBlockCipher(new RijndaelEngine(BlockSize * 8)), new Pkcs7Padding());
-        cipher.Init(forEncryption, new ParametersWithIV(new KeyParameter(key), iv));
-        return cipher;
+        int pad = BlockSize - plain.Length % BlockSize;
+        var data = new byte[plain.Length + pad];
+        plain.CopyTo(data, 0);
+        data.AsSpan(plain.Length).Fill((byte)pad);
+        ReadOnlySpan<byte> previous = iv;
+        for (int at = 0; at < data.Length; at += BlockSize)
+        {
+            var block = data.AsSpan(at, BlockSize);
+            for (int i = 0; i < BlockSize; i++) block[i] ^= previous[i];
+            cipher.EncryptBlock(block, block);
+            previous = block;
+        }
+        return data;
+    }
+
+    // False when the padding does not check out (a wrong password or damaged data).
+    private static bool TryDecryptCbc(Rijndael256 cipher, byte[] iv, ReadOnlySpan<byte> data, out byte[] plain)
+    {
+        var output = new byte[data.Length];
+        ReadOnlySpan<byte> previous = iv;
+        for (int at = 0; at < data.Length; at += BlockSize)
+        {
+            var block = output.AsSpan(at, BlockSize);
+            cipher.DecryptBlock(data.Slice(at, BlockSize), block);
+            for (int i = 0; i < BlockSize; i++) block[i] ^= previous[i];
+            previous = data.Slice(at, BlockSize);
+        }
+        int pad = output[^1];
+        bool valid = pad is >= 1 and <= BlockSize && output.AsSpan(output.Length - pad).IndexOfAnyExcept((byte)pad) < 0;
+        plain = valid ? output[..^pad] : [];
+        return valid;
     }
 }

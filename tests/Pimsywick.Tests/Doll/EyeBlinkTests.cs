@@ -50,6 +50,18 @@ public sealed class EyeBlinkTests
     }
 
     [Fact]
+    public void The_pictures_of_the_other_stages_are_painted_ahead_of_the_first_blink()
+    {
+        using var stage = new DollStage();
+        var resources = stage.Host.Runtime.Resources;
+        resources.AddSource(new Pimsywick.Art.ArtPack());
+        resources.StartBackgroundPainting(1);
+        stage.Step();
+        foreach (var path in new[] { "doll/eyelids/0_2", "doll/eyelids/0_3", "doll/eyelids/1_2", "doll/eyelids/1_3", "doll/eyelash/1000000_2", "doll/eyelash/1000000_3", "doll/eyelids/x_0" })
+            Assert.True(resources.Painter!.IsRequested(path), path);
+    }
+
+    [Fact]
     public void The_eyelid_loop_blinks_both_eyes_through_every_stage_several_times_a_lap()
     {
         using var stage = new DollStage();
