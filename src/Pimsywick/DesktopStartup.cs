@@ -52,9 +52,14 @@ public static class DesktopStartup
         runtime.Boot(GameSetup.FirstScreen);
         // The loading screen's pictures are painted while the window opens.
         runtime.Resources.Prefetch(runtime.Root.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
-        // A new player's start screen shows the new player's doll: painted while the window opens too.
+        // A new player's start screen shows the new player's doll: painted while the window opens too (its paths
+        // are found on a pool thread, where the store's tables are being made).
         if (services.Preferences.GetInt(util_SaveData.KEY_KeyInitFile, 0) == 0)
-            runtime.Resources.Prefetch(Screens.Start.StartShowcase.PicturesOf(Doll.DollLook.Initial));
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                try { runtime.Resources.Prefetch(Screens.Start.StartShowcase.PicturesOf(Doll.DollLook.Initial)); }
+                catch (Exception) { } // painted when the start screen asks, as before
+            });
         // Nothing on the loading screen sounds; the start screen takes the mixer installed here.
         var audio = GameSetup.InstallDesktopAudio(runtime, soundDevice.Result);
 
