@@ -7,7 +7,7 @@ namespace Pimsywick.WindowProbe;
 /// <summary>
 /// The outline screen with labels that change as the game's do: an outlined count whose text grows and shrinks
 /// (one line, then two), a plain wrapped line that gets longer and shorter, a label sliding sideways and a turning
-/// one. The changing labels sit in rectangles much larger than their text, so that redrawing their rectangles
+/// one, a pulsing one and a fading one. The changing labels sit in rectangles much larger than their text, so that redrawing their rectangles
 /// would show in the pixels drawn anew.
 /// </summary>
 internal static class PartialScreen
@@ -36,7 +36,16 @@ internal static class PartialScreen
         turn.FontSize = 40;
         turn.Color = Color.White;
         turn.Outline = Color.Black;
-        root.AddComponent<Changes>().Set(count, plain, slide, turn);
+        var pulse = root.CreateChild("pulse", -250, 600, 300, 100).AddComponent<Label>();
+        pulse.Text = "×128";
+        pulse.FontSize = 48;
+        pulse.Color = Color.FromBytes(255, 250, 200);
+        pulse.Outline = Color.FromBytes(140, 76, 115);
+        var fade = root.CreateChild("fade", 250, 600, 300, 100).AddComponent<Label>();
+        fade.Text = "fading";
+        fade.FontSize = 40;
+        fade.Color = Color.FromBytes(20, 60, 20);
+        root.AddComponent<Changes>().Set(count, plain, slide, turn, pulse, fade);
     }
 
     /// <summary>Changes the labels every few frames, until frozen; counts the text changes.</summary>
@@ -53,11 +62,12 @@ internal static class PartialScreen
 
         private static readonly string[] Counts = ["7", "1 234 567", "Lv. 3\nnew!", "×12"];
         private static readonly string[] Lines = ["tap", "tap the box to open it", "open"];
-        private Label count = null!, plain = null!, slide = null!, turn = null!;
+        private Label count = null!, plain = null!, slide = null!, turn = null!, pulse = null!, fade = null!;
 
         public static int TextChanges { get; private set; }
 
-        public void Set(Label count, Label plain, Label slide, Label turn) => (this.count, this.plain, this.slide, this.turn) = (count, plain, slide, turn);
+        public void Set(Label count, Label plain, Label slide, Label turn, Label pulse, Label fade) =>
+            (this.count, this.plain, this.slide, this.turn, this.pulse, this.fade) = (count, plain, slide, turn, pulse, fade);
 
         protected override void Update()
         {
@@ -75,6 +85,9 @@ internal static class PartialScreen
             }
             slide.Node.LocalPosition = slide.Node.LocalPosition with { X = -300 + frame % 20 * 9 };
             turn.Node.Rotation = frame % 36 * 10f;
+            var grow = 1f + frame % 10 * 0.08f;
+            pulse.Node.LocalScale = new Vector3(grow, grow, 1);
+            fade.Node.Alpha = frame % 8 / 7f;
         }
     }
 }

@@ -18,6 +18,8 @@ public static class ZukanPanelLayout
     public const float TabPitch = 126, TabSize = 116, TabRow1Y = 545, TabRow2Y = 410;
     public const float CellSize = 196, CellPitch = 208, PictureSize = 168, GridTopY = 130;
     public const float PageRowY = -690, ArrowX = 300;
+    /// <summary>Midway between the grid's last row (its bottom at -592) and the page pill (its top at -640).</summary>
+    public const float PageDotsY = -616;
     public static readonly Color CountInk = new(0.45f, 0.3f, 0.55f), LevelInk = new(0.55f, 0.4f, 0.72f);
 
     public static string TabName(int boxLV) => "tab" + boxLV.ToString(CultureInfo.InvariantCulture);
@@ -71,6 +73,14 @@ public static class ZukanPanelLayout
 
         book.m_leftBtn = MainSkin.IconButton(card, "m_leftBtn", "ui/icon/arrowLeft", -ArrowX, PageRowY, 120, book.onLeft);
         book.m_rightBtn = MainSkin.IconButton(card, "m_rightBtn", "ui/icon/arrowRight", ArrowX, PageRowY, 120, book.onRithg);
+        // Between the grid and the page number: a dot for every page the longest level has.
+        var dots = card.CreateChild("pageDots", 0, PageDotsY);
+        int mostPages = Enumerable.Range(1, obj_zukanPanel.LevelCount).Max(lv => obj_zukanPanel.PageCount(BoxItemTable.getMAXBoxLVItemCntMAX(lv)));
+        book.m_pageDots = Enumerable.Range(0, mostPages)
+            .Select(i => MainSkin.Picture(dots, "dot" + i, "ui/colorpick/dot", 0, 0, 22, 22)).ToArray();
+        book.m_pageDotInk = CountInk;
+        book.m_pageDotOff = new Color(0.86f, 0.8f, 0.92f);
+        book.m_pageDotPitch = 40;
         var page = MainSkin.Picture(card, "page", "ui/book/page", 0, PageRowY, 200, 100).Node;
         book.m_pabeText = MainSkin.Text(page, "m_pabeText", "", 0, 0, 160, 80, 56);
         book.m_pabeText.Color = CountInk;

@@ -27,6 +27,10 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
     public Node? m_compImg;
     public int m_nowPage = 1;
     public int m_selectLV = 1;
+    /// <summary>One dot per page above the page number, the current one in ink, so the player sees how many there are.</summary>
+    public Image[] m_pageDots = [];
+    public Color m_pageDotInk = Color.Black, m_pageDotOff = Color.White;
+    public float m_pageDotPitch = 40;
 
     // Pictures asked of the background painter already (or shown), so none is painted twice for the book.
     private readonly HashSet<string> prefetched = new(StringComparer.Ordinal);
@@ -91,6 +95,7 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
         m_getItemCntText.Text = owned.ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
         m_compImg?.SetActive(total > 0 && owned >= total);
         m_pabeText.Text = m_nowPage.ToString(CultureInfo.InvariantCulture);
+        ShowPageDots(pages);
         for (int j = 0; j < m_sekectBoxLVWakuarr.Length; j++) m_sekectBoxLVWakuarr[j].SetActive(m_selectLV == j + 1);
         // The pages an arrow or the wheel turns to next are painted while this one is looked at.
         foreach (var shown in PagePictures(m_selectLV, m_nowPage)) prefetched.Add(shown);
@@ -134,6 +139,20 @@ public sealed class obj_zukanPanel : Component, IScrollHandler
     }
 
     /// <summary>Pages of a level of <paramref name="total"/> entries: a sixteenth of it, rounded up.</summary>
+    // A level of one page shows no dots.
+    private void ShowPageDots(int pages)
+    {
+        for (int i = 0; i < m_pageDots.Length; i++)
+        {
+            var dot = m_pageDots[i];
+            bool shown = pages > 1 && i < pages;
+            dot.Node.SetActive(shown);
+            if (!shown) continue;
+            dot.Color = i == m_nowPage - 1 ? m_pageDotInk : m_pageDotOff;
+            dot.Node.LocalPosition2 = new System.Numerics.Vector2((i - (pages - 1) / 2f) * m_pageDotPitch, 0);
+        }
+    }
+
     public static int PageCount(int total) => (int)Math.Ceiling(total * 0.0625);
 
     /// <summary>The pictures the cells of a page show (none for a page the level does not have).</summary>

@@ -93,10 +93,13 @@ internal static class SaveFile
     /// fails, but side by side: each file is encrypted and written to disk beside its target on a thread of its
     /// own, then they are put in place in the given order and the folder is flushed once. The folder ends as the
     /// run of single writes would leave it: the files before the failing one in place, none after it.
-    /// A file whose text is empty fails without being written.
+    /// A file whose text is empty fails without being written. Files written ahead (<see cref="SaveFilesAhead"/>)
+    /// for the same text are put in place instead of written again.
     /// </summary>
     internal static bool createInOrder(IReadOnlyList<SaveFileEntry> files)
     {
+        // written ahead while the window opened, for a text each that is checked against the one written now
+        var ahead = SaveFilesAhead.Take();
         var prepared = new PreparedFile?[files.Count];
         var hasText = new bool[files.Count];
         bool anyInPlace = false;
@@ -109,7 +112,13 @@ internal static class SaveFile
                 catch (Exception) { return; }
                 if (text.Length == 0) return;
                 hasText[i] = true;
-                try { prepared[i] = AtomicFile.Prepare(pathOf(files[i].FileName), Encoding.UTF8.GetBytes(TextCipher.Encrypt(text, files[i].Password))); }
+                if (ahead.TryGetValue(files[i].FileName, out var ready) && ready.Text == text
+                    && ready.File.Target == Path.GetFullPath(pathOf(files[i].FileName)))
+                {
+                    prepared[i] = ready.File;
+                    return;
+                }
+                try { prepared[i] = AtomicFile.Prepare(pathOf(files[i].FileName), stored(text, files[i].Password)); }
                 catch (Exception) { }
             });
             for (int i = 0; i < files.Count; i++)
@@ -126,10 +135,15 @@ internal static class SaveFile
         }
         finally
         {
-            foreach (var file in prepared) file?.Dispose(); // the temporaries of files not put in place
+            // the temporaries of files not put in place
+            foreach (var file in prepared) file?.Dispose();
+            foreach (var ready in ahead.Values) ready.File.Dispose();
             if (anyInPlace) AtomicFile.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(pathOf(files[0].FileName)))!);
         }
     }
+
+    /// <summary>The bytes of a save file holding the text: its encryption, without a byte-order mark.</summary>
+    internal static byte[] stored(string plainText, string password) => Encoding.UTF8.GetBytes(TextCipher.Encrypt(plainText, password));
 
     // Memory may now hold a change the files lack; the next start screen reloads the store.
     private static void noteFailedWrite()

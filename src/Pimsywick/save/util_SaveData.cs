@@ -547,6 +547,7 @@ public static class util_SaveData
     {
         resetStore();
         SaveFailureNotice.ResetForTests();
+        SaveFilesAhead.Discard();
     }
 
     /// <summary>Puts the whole store back to a new process's values (the save doctor checks each file on a fresh store).</summary>

@@ -35,7 +35,9 @@ public sealed class obj_SettngPanel : Component
     public void showPanel()
     {
         // Selecting the stored language here is no change of language: isopen is still false.
-        m_dropdown.Value = getLangKey() - 1;
+        // A stored code that is none of the four reads as English, as the screens then speak it.
+        int language = getLangKey();
+        m_dropdown.Value = TextManager.ResourcePath(language) is null ? 0 : language - 1;
         ShowSwitch(util_PrefData.getVolumeSettingBGM() == 1, m_BGMONBtn, m_BGMOFFBtn);
         ShowSwitch(util_PrefData.getVolumeSettingSound() == 1, m_SOUNDONBtn, m_SOUNDOFFBtn);
         textSetting();

@@ -1,5 +1,6 @@
 using Pimsywick.Book;
 using Pimsywick.Engine.Input;
+using Pimsywick.Engine.Widgets;
 using Pimsywick.MainScreen;
 using Pimsywick.Tests.MainScreen;
 using Pimsywick.Tests.Support;
@@ -58,6 +59,27 @@ public sealed class ZukanPanelTests : MainScreenTest
             Assert.True(util_SaveData.addItemData(entry.itemType, entry.itemID).ret);
             BoxItemTable.addBoxItem(entry);
         }
+    }
+
+    // A dot a page: "*" the current one (in ink), "o" the others.
+    private string Dots => string.Concat(Host.Find(Card + "/pageDots").Children.Where(d => d.ActiveInHierarchy)
+        .OrderBy(d => d.LocalPosition.X)
+        .Select(d => d.GetComponent<Image>()!.Color == ZukanPanelLayout.CountInk ? '*' : 'o'));
+
+    [Theory]
+    [InlineData(1, 1, "*oo")]
+    [InlineData(1, 3, "oo*")]
+    [InlineData(13, 1, "*o")]
+    [InlineData(14, 2, "o*")]
+    public void The_dots_above_the_page_number_count_the_level_s_pages_and_mark_the_one_shown(int lv, int page, string dots)
+    {
+        EnterMainScreen();
+        OpenBook();
+        TurnTo(lv, page);
+        Assert.Equal(dots, Dots);
+        // centred under the grid
+        var shown = Host.Find(Card + "/pageDots").Children.Where(d => d.ActiveInHierarchy).ToList();
+        Assert.Equal(0, shown.Sum(d => d.LocalPosition.X), 3);
     }
 
     [Theory]

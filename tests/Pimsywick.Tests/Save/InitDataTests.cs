@@ -259,6 +259,56 @@ public sealed class InitDataTests : SaveStoreTest
     }
 
     [Fact]
+    public void Files_written_ahead_wait_hidden_until_the_first_runs_load_puts_them_in_place()
+    {
+        SaveFilesAhead.Begin();
+        SaveFilesAhead.WaitUntilWritten();
+        var waiting = Directory.GetFiles(DataFolder);
+        Assert.Equal(27, waiting.Length);
+        Assert.All(waiting, path => Assert.True(AtomicFile.IsLeftoverName(Path.GetFileName(path)), path));
+        var written = waiting.Select(p => Convert.ToBase64String(File.ReadAllBytes(p))).Order().ToArray();
+
+        Assert.True(util_SaveData.initData());
+
+        Assert.Equal(AllFiles.Select(row => (string)row[0]).Order(), Directory.GetFiles(DataFolder).Select(Path.GetFileName).Order());
+        // the very files written ahead, each readable with its password
+        Assert.Equal(written, Directory.GetFiles(DataFolder).Select(p => Convert.ToBase64String(File.ReadAllBytes(p))).Order());
+        Assert.All(SaveFiles.All, f => Assert.NotEmpty(ReadPlain(f.FileName, f.Password)));
+        Assert.Equal(1, util_SaveData.g_endGetData);
+    }
+
+    [Fact]
+    public void A_file_written_ahead_is_not_used_when_its_text_changed_or_a_file_came_in_its_place()
+    {
+        SaveFilesAhead.Begin();
+        SaveFilesAhead.WaitUntilWritten();
+        util_SaveData.g_cristalCnt = 7;
+        string board = BoardJson(i => i == 3 ? (1, 5) : (0, 0));
+        WritePlain("lwpgv8vhMIO6c", "SaveSlotKindBin", board);
+
+        Assert.True(util_SaveData.initData());
+
+        Assert.Equal(27, Directory.GetFiles(DataFolder).Length); // no temporary left behind
+        Assert.Equal(board, ReadPlain("lwpgv8vhMIO6c", "SaveSlotKindBin"));
+        Assert.Contains("\"cristalCnt\":7,", ReadPlain("Xfcd70hxbZXAwhjcee", "SaveSlotPrizeHours"));
+        Assert.Equal(5, util_SaveData.g_arrayBoxData[3].boxLV);
+    }
+
+    [Fact]
+    public void A_file_written_ahead_that_cannot_be_put_in_place_fails_the_first_run_as_before()
+    {
+        SaveFilesAhead.Begin();
+        SaveFilesAhead.WaitUntilWritten();
+        Directory.CreateDirectory(PathOf("SaveSlotKindBoots"));
+
+        Assert.False(util_SaveData.initData());
+
+        var before = SaveFiles.All.Select(f => f.FileName).TakeWhile(name => name != "SaveSlotKindBoots");
+        Assert.Equal(before.Order(), Directory.GetFiles(DataFolder).Select(Path.GetFileName).Order());
+        Assert.Equal((1, 0), (util_SaveData.g_needReload, Host.Preferences.GetInt("strKeyInitFile", 0)));
+    }
+
+    [Fact]
     public void Lost_preferences_do_not_wipe_a_save_that_is_still_there()
     {
         FirstRun();

@@ -33,6 +33,7 @@ public sealed class SettingsPanelTests : MainScreenTest
     [InlineData(TextManager.LANGUAGE_ENGLISH, 0, "English", "Privacy Policy")]
     [InlineData(TextManager.LANGUAGE_SPANISH, 1, "Español", "Política de privacidad")]
     [InlineData(TextManager.LANGUAGE_JAPANESE, 3, "日本語", "プライバシーポリシー")]
+    [InlineData(9, 0, "English", "Privacy Policy")] // no such language: the English the screens show
     public void Opening_selects_the_stored_language_and_restarts_nothing(int stored, int entry, string caption, string policyText)
     {
         Platform.Preferences.SetInt(TextManager.KEY_LANGUAGE, stored);

@@ -477,6 +477,7 @@ public sealed class DesktopHost : Game
             graphics.PreferredBackBufferHeight = windowedSize.Y;
         }
         graphics.ApplyChanges();
+        redraw = true; // a new back buffer holds nothing of the last frame
         UpdateViewport();
         Runtime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
     }
@@ -494,6 +495,7 @@ public sealed class DesktopHost : Game
             graphics.PreferredBackBufferWidth = bounds.Width;
             graphics.PreferredBackBufferHeight = bounds.Height;
             graphics.ApplyChanges();
+            redraw = true; // a new back buffer holds nothing of the last frame
         }
         catch (Exception ex)
         {
