@@ -23,7 +23,7 @@ public static class BoxBuyPaneLayout
 
         var counter = MainSkin.Picture(card, "counter", "ui/board/counter", 0, 520, 300, 104).Node;
         MainSkin.Picture(counter, "icon", "ui/icon/crystal", -105, 4, 84, 84);
-        shop.m_getItemCntText = MainSkin.Text(counter, "m_getItemCntText", "", 35, 0, 190, 80, 44);
+        shop.m_getItemCntText = MainSkin.Text(counter, "m_getItemCntText", "", 25, 0, 210, 80, 52);
 
         var view = card.CreateChild("listView", 0, -30, ListWidth, ListHeight);
         var scroll = view.AddComponent<ScrollView>();

@@ -50,7 +50,7 @@ public static class SelectItemScreenLayout
 
         var counter = MainSkin.Picture(root, "crystalCounter", "ui/board/counter", -340, TopBarY, 300, 104).Node;
         MainSkin.Picture(counter, "icon", "ui/icon/crystal", -105, 4, 84, 84);
-        var crystalText = MainSkin.Text(counter, "m_cristalText", "", 35, 0, 190, 80, 44);
+        var crystalText = MainSkin.Text(counter, "m_cristalText", "", 25, 0, 210, 80, 52);
         var crystalBtn = MainSkin.IconButton(root, "m_cristalBtn", "ui/icon/plus", -150, TopBarY, 96, controller.onCristalBtn);
         var bonusReady = MainSkin.Picture(crystalBtn, "m_cristalBtnAnmn", "ui/badge/new", 34, 34, 48, 48).Node;
         var advertBonus = MainSkin.Picture(crystalBtn, "m_cristalBtnAdd", "ui/badge/advert", 34, -34, 48, 48).Node;

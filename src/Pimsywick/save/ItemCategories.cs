@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using static Pimsywick.util_PrefData;
 using static Pimsywick.util_SaveData;
 
@@ -84,7 +83,8 @@ public static class ItemCategories
     /// <summary>The categories with items, in the order their files are created and loaded.</summary>
     public static IReadOnlyList<ItemCategory> WithItems { get; } = All.Where(c => c.HasItems).ToArray();
 
-    private static readonly FrozenDictionary<int, ItemCategory> ByCode = All.ToFrozenDictionary(c => c.Code);
+    // only read after it is made, so safe from any thread (a frozen one would load a library of its own at start)
+    private static readonly Dictionary<int, ItemCategory> ByCode = All.ToDictionary(c => c.Code);
 
     /// <summary>The category of a code, or null for a code that is none.</summary>
     public static ItemCategory? Find(int code) => ByCode.GetValueOrDefault(code);

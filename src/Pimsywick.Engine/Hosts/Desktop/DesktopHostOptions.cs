@@ -22,9 +22,10 @@ public sealed class DesktopHostOptions
     public string? ProbeFile { get; init; }
 
     /// <summary>
-    /// A file the host writes one line per frame to, for benchmarks: "frame N MS work MS drawn 0|1", the frame's
-    /// number, the milliseconds since the host started, the main thread's milliseconds of logic and drawing, and
-    /// whether it was drawn. None when null.
+    /// A file the host writes one line per frame to, for benchmarks: "frame N MS work MS drawn 0|1 alloc B pixels P
+    /// components C", the frame's number, the milliseconds since the host started, the main thread's milliseconds
+    /// of logic, drawing and presenting, whether it was drawn, the bytes the main thread allocated, the pixels drawn
+    /// anew and the components drawn. None when null.
     /// </summary>
     public string? FrameLog { get; init; }
 
