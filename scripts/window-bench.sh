@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Measures the game beside a bare MonoGame window on a virtual display (Xvfb) and prints each figure with its
 # ratio to the bare window: idle CPU on the start screen and on the screen after START, process start → START
-# visible (later and first run), resident memory after 10 s. Medians of several rounds.
+# visible (later run, and a first run with the driver's shader cache emptied and kept), resident memory after 10 s. Medians of several rounds.
 # With --book, only the first view of collection-book pages is measured (frame times from the game's frame log,
 # beside the bare window's): a store owning every item, written by the tools. With --preview, only zooming the
 # preview by the wheel is measured, the same way.

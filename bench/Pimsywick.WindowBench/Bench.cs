@@ -3,7 +3,8 @@ namespace Pimsywick.WindowBench;
 /// <summary>
 /// One round: the bare window, then the game on a fresh data and cache folder (first run: START visible), then
 /// the game again on the same folders (later run: START visible, idle CPU and memory on the start screen, then a real
-/// click on START and idle CPU on the screen after it). What is visible is read back from the screen: both
+/// click on START and idle CPU on the screen after it), then a new player once more on fresh folders but with the
+/// graphics driver's shader cache the earlier runs filled, as the bare window has its own (first run, driver warm). What is visible is read back from the screen: both
 /// windows open at 540 × 960, centred on the screen, where the display server puts them.
 /// </summary>
 internal sealed class Bench(string display, Options options) : IDisposable
@@ -27,25 +28,34 @@ internal sealed class Bench(string display, Options options) : IDisposable
     {
         var (bareCpu, bareMs, bareMiB) = BareWindow();
         var folder = Directory.CreateTempSubdirectory("pimsywick-bench-");
+        var newPlayer = Directory.CreateTempSubdirectory("pimsywick-bench-");
         try
         {
             double firstRunMs;
             using (var first = Game(folder.FullName))
                 firstRunMs = StartVisible(first);
 
-            using var game = Game(folder.FullName);
-            var visible = StartVisible(game);
-            var (startCpu, residentMiB) = IdleWithResident(game, Math.Max(game.ElapsedMs, 2000));
-            Click(RowX + RowWidth / 2, StartRowY);
-            if (!screen.WaitForChange(Left + RowX, Top + StartRowY, RowWidth, TimeoutMs))
-                throw new TimeoutException("START did not go away after the click.");
-            game.SleepUntil(game.ElapsedMs + SettleMs);
-            var mainCpu = game.MeasureCpu(options.IdleSeconds);
-            return new Figures(bareCpu, bareMs, bareMiB, startCpu, mainCpu, visible, firstRunMs, residentMiB);
+            double visible, startCpu, residentMiB, mainCpu;
+            using (var game = Game(folder.FullName))
+            {
+                visible = StartVisible(game);
+                (startCpu, residentMiB) = IdleWithResident(game, Math.Max(game.ElapsedMs, 2000));
+                Click(RowX + RowWidth / 2, StartRowY);
+                if (!screen.WaitForChange(Left + RowX, Top + StartRowY, RowWidth, TimeoutMs))
+                    throw new TimeoutException("START did not go away after the click.");
+                game.SleepUntil(game.ElapsedMs + SettleMs);
+                mainCpu = game.MeasureCpu(options.IdleSeconds);
+            }
+
+            double driverWarmFirstRunMs;
+            using (var again = Game(newPlayer.FullName, shaderCacheHome: Path.Combine(folder.FullName, "cache")))
+                driverWarmFirstRunMs = StartVisible(again);
+            return new Figures(bareCpu, bareMs, bareMiB, startCpu, mainCpu, visible, firstRunMs, driverWarmFirstRunMs, residentMiB);
         }
         finally
         {
             folder.Delete(recursive: true);
+            newPlayer.Delete(recursive: true);
         }
     }
 
@@ -65,12 +75,14 @@ internal sealed class Bench(string display, Options options) : IDisposable
         return (cpu, visible, mib);
     }
 
-    private WindowRun Game(string folder) => new(display, options.Game,
+    // The first run of a folder is a new player: empty data and an empty cache folder, where the game keeps its
+    // composed sounds and pictures and, unless shaderCacheHome names another, the driver keeps compiled shaders.
+    private WindowRun Game(string folder, string? shaderCacheHome = null) => new(display, options.Game,
     [
         "--data-dir", Path.Combine(folder, "data"), "--config-dir", Path.Combine(folder, "config"),
         // a closed local port: the registration fails at once and nothing leaves the machine
         "--server-url", "http://127.0.0.1:9/",
-    ], cacheHome: Path.Combine(folder, "cache")); // a new player's empty cache on the first run, the filled one after
+    ], cacheHome: Path.Combine(folder, "cache"), shaderCacheHome);
 
     // CPU share over the idle time from `fromMs`, and the resident memory at 10 s after the launch (or at the
     // start of the idle time, when that is later).

@@ -34,7 +34,7 @@ for (int i = 1; i <= options.Runs; i++)
     var f = bench.Round();
     rounds.Add(f);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"round {i}: bare {f.BareCpu:P1} cpu, {f.BareFirstFrameMs:0} ms, {f.BareResidentMiB:0} MiB | game start {f.StartCpu:P1}, main {f.MainCpu:P1}, START {f.StartVisibleMs:0} ms (first run {f.FirstRunStartVisibleMs:0} ms), {f.ResidentMiB:0} MiB"));
+        $"round {i}: bare {f.BareCpu:P1} cpu, {f.BareFirstFrameMs:0} ms, {f.BareResidentMiB:0} MiB | game start {f.StartCpu:P1}, main {f.MainCpu:P1}, START {f.StartVisibleMs:0} ms (first run {f.FirstRunStartVisibleMs:0} ms, driver warm {f.DriverWarmFirstRunStartVisibleMs:0} ms), {f.ResidentMiB:0} MiB"));
 }
 Report.Print(rounds, options);
 

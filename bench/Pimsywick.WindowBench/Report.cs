@@ -20,7 +20,8 @@ internal static class Report
         Row($"CPU while idle on the start screen, {idle} s", Pct(M(r => r.StartCpu)), Pct(bareCpu), M(r => r.StartCpu) / bareCpu);
         Row($"CPU while idle on the screen after START, {idle} s", Pct(M(r => r.MainCpu)), Pct(bareCpu), M(r => r.MainCpu) / bareCpu);
         Row("process start → START button visible (later run)", Ms(M(r => r.StartVisibleMs)), "first frame visible " + Ms(bareMs), M(r => r.StartVisibleMs) / bareMs);
-        Row("same, first run", Ms(M(r => r.FirstRunStartVisibleMs)), Ms(bareMs), M(r => r.FirstRunStartVisibleMs) / bareMs);
+        Row("same, first run (empty data and caches, the driver's shader cache too)", Ms(M(r => r.FirstRunStartVisibleMs)), Ms(bareMs), M(r => r.FirstRunStartVisibleMs) / bareMs);
+        Row("same, first run with the driver's shader cache kept, as the bare window has it", Ms(M(r => r.DriverWarmFirstRunStartVisibleMs)), Ms(bareMs), M(r => r.DriverWarmFirstRunStartVisibleMs) / bareMs);
         Row("resident memory after 10 s on the start screen", MiB(M(r => r.ResidentMiB)), MiB(bareMiB), M(r => r.ResidentMiB) / bareMiB);
     }
 

@@ -14,7 +14,8 @@ internal sealed class WindowRun : IDisposable
     private readonly ConcurrentQueue<string> errors = new();
 
     /// <param name="cacheHome">The program's XDG_CACHE_HOME (the game keeps composed sounds there); inherited when null.</param>
-    public WindowRun(string display, string assembly, IEnumerable<string> args, string? cacheHome = null)
+    /// <param name="shaderCacheHome">Where Mesa keeps its compiled shaders (its folder is made inside); the cache home when null.</param>
+    public WindowRun(string display, string assembly, IEnumerable<string> args, string? cacheHome = null, string? shaderCacheHome = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -26,6 +27,7 @@ internal sealed class WindowRun : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         if (cacheHome is not null) start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        if (shaderCacheHome is not null) start.Environment["MESA_SHADER_CACHE_DIR"] = shaderCacheHome;
         clock.Restart();
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { }; // read and dropped, so the program never blocks on a full pipe
