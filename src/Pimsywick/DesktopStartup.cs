@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Hosts.Desktop;
 using Pimsywick.Engine.Platform;
@@ -17,6 +18,9 @@ public static class DesktopStartup
     /// <summary>Runs until the window closes. 0 on a clean quit, 1 when the game could not start.</summary>
     public static int Run(LaunchOptions options)
     {
+        // Opening the sound device takes a moment: it opens while the game is set up. The window is made only once
+        // it is open, as MonoGame's own start-up uses the same device.
+        var soundDevice = Task.Run(MonoGameAudioOutput.Open);
         GameSettings.ServerUrl = options.ServerUrl;
         GameSettings.PolicyUrl = options.PolicyUrl;
         Ads.AdNetworks.Install(options.Ads);
@@ -24,7 +28,11 @@ public static class DesktopStartup
         {
             Console.Error.WriteLine($"pimsywick: {folderError}");
             // With the paths known the game still starts: loading the save data fails and its error screen shows.
-            if (folders is null) return 1;
+            if (folders is null)
+            {
+                soundDevice.Result.Dispose();
+                return 1;
+            }
         }
         // also clears the temporaries a killed write left behind in both folders
         var services = PlatformServices.CreateDesktop(folders);
@@ -41,13 +49,19 @@ public static class DesktopStartup
         // has to be composed here is kept between runs.
         Audio.SoundCache.Shipped = Audio.ShippedSounds.Beside(AppContext.BaseDirectory);
         Audio.SoundCache.Folder = DiskCache.ForApp(GameSetup.Options.AppName);
-        var audio = GameSetup.InstallDesktopAudio(runtime);
         runtime.Boot(GameSetup.FirstScreen);
         // The loading screen's pictures are painted while the window opens.
         runtime.Resources.Prefetch(runtime.Root.SelfAndDescendants().Select(n => n.GetComponent<Image>()?.Sprite));
-        // A new player's start screen shows the new player's doll: painted while the window opens too.
+        // A new player's start screen shows the new player's doll: painted while the window opens too (its paths
+        // are found on a pool thread, where the store's tables are being made).
         if (services.Preferences.GetInt(util_SaveData.KEY_KeyInitFile, 0) == 0)
-            runtime.Resources.Prefetch(Screens.Start.StartShowcase.PicturesOf(Doll.DollLook.Initial));
+            ThreadPool.QueueUserWorkItem(_ =>
+            {
+                try { runtime.Resources.Prefetch(Screens.Start.StartShowcase.PicturesOf(Doll.DollLook.Initial)); }
+                catch (Exception) { } // painted when the start screen asks, as before
+            });
+        // Nothing on the loading screen sounds; the start screen takes the mixer installed here.
+        var audio = GameSetup.InstallDesktopAudio(runtime, soundDevice.Result);
 
         // The share sheet puts its text on the window's clipboard.
         ShareSheet.Clipboard = SdlClipboard.SetText;

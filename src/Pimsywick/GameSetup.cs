@@ -54,12 +54,12 @@ public static class GameSetup
     }
 
     /// <summary>
-    /// Installs the desktop's sound: the game mixer on MonoGame's audio output. Called by the desktop start-up only;
-    /// the headless host keeps the silent default. The returned output must be disposed before the window is.
+    /// Installs the desktop's sound: the game mixer on MonoGame's audio output (<see cref="MonoGameAudioOutput.Open"/>).
+    /// Called by the desktop start-up only; the headless host keeps the silent default. The output must be disposed
+    /// before the window is.
     /// </summary>
-    public static MonoGameAudioOutput InstallDesktopAudio(GameRuntime runtime)
+    public static MonoGameAudioOutput InstallDesktopAudio(GameRuntime runtime, MonoGameAudioOutput output)
     {
-        var output = MonoGameAudioOutput.Open();
         if (!output.IsAudible) runtime.Log($"No sound device; playing silent ({output.FailureReason}).");
         GameAudio.Install(GameAudio.NewMixer(output));
         return output;
