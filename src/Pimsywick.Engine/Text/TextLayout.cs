@@ -5,7 +5,8 @@ namespace Pimsywick.Engine.Text;
 /// <summary>
 /// Breaks text into lines no wider than a limit: at spaces between words, between any two CJK characters, after
 /// a slash (so a file path breaks between its folders) and at every newline. A word wider than the limit is broken
-/// between characters. CJK closing punctuation stays at the end of the line before it rather than starting a new one.
+/// between characters. CJK closing punctuation stays at the end of the line before it rather than starting a new one,
+/// and a paragraph does not end on a line of one or two CJK characters when the line before can give it one more.
 /// </summary>
 public static class TextLayout
 {
@@ -22,6 +23,7 @@ public static class TextLayout
 
     private static void WrapParagraph(string paragraph, float maxWidth, Func<string, float> measure, List<string> lines)
     {
+        var first = lines.Count;
         var line = new StringBuilder();
         foreach (var token in Tokens(paragraph))
         {
@@ -44,6 +46,22 @@ public static class TextLayout
             else line.Append(token);
         }
         lines.Add(line.ToString().TrimEnd());
+        if (lines.Count - first >= 2) LengthenShortCjkTail(lines, maxWidth, measure);
+    }
+
+    // "…ありま" / "す。" reads as a stray: the last character of the line before moves down ("…あり" / "ます。"),
+    // unless that would leave the line before empty, start the last line with closing punctuation or overflow it.
+    private static void LengthenShortCjkTail(List<string> lines, float maxWidth, Func<string, float> measure)
+    {
+        var tail = TextElements(lines[^1]).ToList();
+        if (tail.Count is 0 or > 2 || !tail.All(e => IsCjk(char.ConvertToUtf32(e, 0)))) return;
+        var before = TextElements(lines[^2]).ToList();
+        if (before.Count < 2) return;
+        var moved = before[^1];
+        if (!IsCjk(char.ConvertToUtf32(moved, 0)) || IsClosingPunctuation(moved)) return;
+        if (measure(moved + lines[^1]) > maxWidth) return;
+        lines[^2] = string.Concat(before.SkipLast(1));
+        lines[^1] = moved + lines[^1];
     }
 
     // Fills whole lines from the word and leaves its tail in the current line.

@@ -40,11 +40,12 @@ public static class HouseAdCardLayout
         MainSkin.Text(card, "m_adLine", creative.Line(language), 0, -440, 840, 160, 44);
         MainSkin.Picture(card, "logo", "ui/title/logo", 0, -620, 450, 150);
 
-        var bar = card.CreateChild("m_adBar", 0, -790, 820, 80);
-        MainSkin.Picture(bar, "frame", "ui/timeBar/frame", 0, 0, 820, 60);
-        advert.m_adProgress = MainSkin.Picture(bar, "m_adProgress", "ui/timeBar/fill", 0, 0, 820, 60);
+        // The crystal and the bar side by side, centred together inside the card's dashed border.
+        var bar = card.CreateChild("m_adBar", 50, -790, 760, 80);
+        MainSkin.Picture(bar, "frame", "ui/timeBar/frame", 0, 0, 760, 60);
+        advert.m_adProgress = MainSkin.Picture(bar, "m_adProgress", "ui/timeBar/fill", 0, 0, 760, 60);
         advert.m_adProgress.Fill = ImageFill.Horizontal;
-        MainSkin.Picture(bar, "crystal", "ui/icon/crystal", -470, 0, 84, 84);
+        MainSkin.Picture(bar, "crystal", "ui/icon/crystal", -438, 0, 84, 84);
         MainSkin.Text(card, "m_adHint", RewardHint[i], 0, -720, 820, 60, 36);
         return advert;
     }

@@ -150,6 +150,26 @@ public sealed class AdvertRequestTests : AdvertTest
     }
 
     [Fact]
+    public void Every_picture_on_the_house_advert_card_stays_on_the_card()
+    {
+        FillB.Script(AdOutcome.House);
+        EnterWithScriptedDraws();
+        Request(10);
+        Assert.True(StepUntil(() => Card is not null));
+        var card = Card!.Node.FindDescendant("card")!;
+        // The painted card leaves a 10-unit shadow margin inside its picture.
+        float halfWidth = card.Size.X / 2 - 10, halfHeight = card.Size.Y / 2 - 10;
+        var centre = card.LocalToCanvas(System.Numerics.Vector2.Zero);
+        foreach (var node in card.SelfAndDescendants().Where(n => n != card && n.GetComponent<Pimsywick.Engine.Widgets.Image>() is not null))
+        {
+            var low = node.LocalToCanvas(-node.Size / 2) - centre;
+            var high = node.LocalToCanvas(node.Size / 2) - centre;
+            Assert.True(low.X >= -halfWidth && high.X <= halfWidth && low.Y >= -halfHeight && high.Y <= halfHeight,
+                $"'{node.Name}' spans {low}..{high}, past the card's edge at ±({halfWidth}, {halfHeight})");
+        }
+    }
+
+    [Fact]
     public void The_fill_setting_none_leaves_nothing_to_show()
     {
         AdNetworks.Install("none");

@@ -40,6 +40,9 @@ public sealed class MessagePanelTextTests : MainScreenTest
             if (at > start && at < start + Folder.Length + FileName.Length)
                 Assert.True(message[at - 1] == '/', $"line \"{line}\" ends inside the path");
         }
+        // Nor does it end on a stray of one or two CJK characters ("す。").
+        var tail = lines[^1].Trim();
+        Assert.False(tail.Length <= 2 && tail.All(c => Pimsywick.Engine.Text.TextLayout.IsCjk(c)), $"\"{tail}\" stands alone on the last line");
         Assert.Empty(fit.Problems(Host.Runtime));
     }
 }

@@ -84,6 +84,34 @@ public sealed class StartUpTests : StartScreenTest
     }
 
     [Fact]
+    public void The_notice_card_takes_the_taps_on_it_until_its_OK_closes_it()
+    {
+        Launch();
+        File.WriteAllText(Platform.Folders.PreferencesFile, "{ damaged");
+        NewRun();
+        Launch();
+        Assert.True(Host.IsVisible("m_noticePanel"));
+        var doll = Host.Find("pref_dollPanel").GetComponent<Pimsywick.Doll.pref_dollPanel>()!;
+        var card = Host.Find("m_noticePanel");
+        var onText = Host.Find("m_noticeText").WorldPosition;
+        var nearEdge = card.WorldPosition + new System.Numerics.Vector2(-card.Size.X / 2 + 40, 0);
+
+        foreach (var spot in new[] { onText, nearEdge })
+        {
+            Host.TapAt(spot);
+            Host.Step(2);
+            Assert.True(doll.m_armL!.CurrentState != Pimsywick.Doll.pref_dollPanel.TapArmState, $"a tap at {spot} on the card reached the doll");
+        }
+        Assert.True(Host.IsVisible("m_noticePanel"));
+
+        Host.Tap(card.FindDescendant("okBtn")!);
+        Assert.True(Host.StepUntil(() => !Host.IsVisible("m_noticePanel"), 10));
+        Host.TapAt(onText);
+        Host.Step(2);
+        Assert.Equal(Pimsywick.Doll.pref_dollPanel.TapArmState, doll.m_armL!.CurrentState);
+    }
+
+    [Fact]
     public void A_stored_tutorial_step_is_kept_whatever_the_save_data_shows()
     {
         Launch();

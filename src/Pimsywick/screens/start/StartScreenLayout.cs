@@ -40,6 +40,8 @@ public static class StartScreenLayout
 
         // Over the doll, clear of the title and the start button; the message and its OK inside the card's frame.
         var notice = StartSkin.MessageCard(root, "m_noticePanel", 120, 640);
+        // The card takes the taps that land on it, so a tap on its message does not reach the doll behind.
+        notice.GetComponent<Image>()!.RaycastTarget = true;
         controller.m_noticePanel = notice;
         controller.m_noticeText = StartSkin.Text(notice, "m_noticeText", "", 0, 84, 788, 360, 40);
         StartSkin.Button(notice, "okBtn", "OK", 0, -174, controller.onCloseNotice);
