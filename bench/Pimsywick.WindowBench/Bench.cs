@@ -48,7 +48,7 @@ internal sealed class Bench(string display, Options options) : IDisposable
             }
 
             double driverWarmFirstRunMs;
-            using (var again = Game(newPlayer.FullName, shaderCacheHome: Path.Combine(folder.FullName, "cache")))
+            using (var again = Game(newPlayer.FullName, shaderCacheHome: new GameFolders(folder.FullName).Cache))
                 driverWarmFirstRunMs = StartVisible(again);
             return new Figures(bareCpu, bareMs, bareMiB, startCpu, mainCpu, visible, firstRunMs, driverWarmFirstRunMs, residentMiB);
         }
@@ -77,12 +77,11 @@ internal sealed class Bench(string display, Options options) : IDisposable
 
     // The first run of a folder is a new player: empty data and an empty cache folder, where the game keeps its
     // composed sounds and pictures and, unless shaderCacheHome names another, the driver keeps compiled shaders.
-    private WindowRun Game(string folder, string? shaderCacheHome = null) => new(display, options.Game,
-    [
-        "--data-dir", Path.Combine(folder, "data"), "--config-dir", Path.Combine(folder, "config"),
-        // a closed local port: the registration fails at once and nothing leaves the machine
-        "--server-url", "http://127.0.0.1:9/",
-    ], cacheHome: Path.Combine(folder, "cache"), shaderCacheHome);
+    private WindowRun Game(string folder, string? shaderCacheHome = null)
+    {
+        var player = new GameFolders(folder);
+        return new(display, options.Game, player.Args(), cacheHome: player.Cache, shaderCacheHome);
+    }
 
     // CPU share over the idle time from `fromMs`, and the resident memory at 10 s after the launch (or at the
     // start of the idle time, when that is later).

@@ -38,16 +38,11 @@ internal sealed class BookPage(string display, Options options)
         try
         {
             var (bareWork, bareStep) = Bare(display, options, Path.Combine(folder.FullName, "bare-frames.txt"));
-            string data = Path.Combine(folder.FullName, "data"), config = Path.Combine(folder.FullName, "config");
-            Fixture("board-fixture", "--data-dir", data, "--config-dir", config, "--tables", "10", "--items", "40");
-            var probeFile = Path.Combine(folder.FullName, "probe.json");
-            var frameLog = Path.Combine(folder.FullName, "frames.txt");
-            using var game = new WindowRun(display, options.Game,
-            [
-                "--data-dir", data, "--config-dir", config, "--server-url", "http://127.0.0.1:9/",
-                "--probe", probeFile, "--frame-log", frameLog,
-            ]);
-            var probe = new ProbeReader(probeFile);
+            var player = new GameFolders(folder.FullName);
+            Fixture("board-fixture", "--data-dir", player.Data, "--config-dir", player.Config, "--tables", "10", "--items", "40");
+            using var game = new WindowRun(display, options.Game, player.WatchedArgs());
+            var probe = new ProbeReader(player.ProbeFile);
+            var frameLog = player.FrameLog;
             Click(probe.WaitFor(r => r.Named("m_startBtn") is not null, "START"), "m_startBtn");
             Click(probe.WaitFor(r => r.Screen == "S_SelectItem" && r.Named("m_zukanBtn") is not null, "the main screen"), "m_zukanBtn");
             probe.WaitFor(r => Page(r, "1", "36/36"), "the book");

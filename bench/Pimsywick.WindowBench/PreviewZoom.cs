@@ -21,18 +21,10 @@ internal sealed class PreviewZoom(string display, Options options)
         try
         {
             var (bareWork, bareStep) = BookPage.Bare(display, options, Path.Combine(folder.FullName, "bare-frames.txt"));
-            var config = Path.Combine(folder.FullName, "config");
-            Directory.CreateDirectory(config);
             // the tutorial is done, so the preview opens without a step to finish
-            File.WriteAllText(Path.Combine(config, "preferences.json"), "{\"strKeyTTRNO\": 99999}");
-            var probeFile = Path.Combine(folder.FullName, "probe.json");
-            var frameLog = Path.Combine(folder.FullName, "frames.txt");
-            using var game = new WindowRun(display, options.Game,
-            [
-                "--data-dir", Path.Combine(folder.FullName, "data"), "--config-dir", config, "--server-url", "http://127.0.0.1:9/",
-                "--probe", probeFile, "--frame-log", frameLog,
-            ]);
-            var probe = new ProbeReader(probeFile);
+            var player = new GameFolders(folder.FullName).PastTutorial();
+            using var game = new WindowRun(display, options.Game, player.WatchedArgs());
+            var probe = new ProbeReader(player.ProbeFile);
             Click(probe.WaitFor(r => r.Named("m_startBtn") is not null, "START"), "m_startBtn");
             Click(probe.WaitFor(r => r.Screen == "S_SelectItem" && r.Named("m_cameraBtn") is not null, "the main screen"), "m_cameraBtn");
             var view = probe.WaitFor(r => r.Named("m_shotBtn") is not null && r.Named("m_houseBanner") is not null, "the preview with its banner");
@@ -40,7 +32,7 @@ internal sealed class PreviewZoom(string display, Options options)
 
             var back = view.Nodes.First(n => n.Name == "m_backImg" && n.Path.Contains("m_obj_prevewPanel", StringComparison.Ordinal));
             int x = view.WindowX + back.X + back.Width / 2, y = view.WindowY + back.Y + back.Height / 2;
-            int from = File.ReadAllLines(frameLog).Length;
+            int from = File.ReadAllLines(player.FrameLog).Length;
             for (int round = 0; round < Rounds; round++)
                 foreach (bool zoomIn in new[] { true, true, true, true, false, false, false, false })
                 {
@@ -48,7 +40,7 @@ internal sealed class PreviewZoom(string display, Options options)
                     Thread.Sleep(StepGapMs);
                 }
             Thread.Sleep(500);
-            var (zoomWork, zoomStep) = BookPage.Figures([FrameLine.Read(frameLog, from)]);
+            var (zoomWork, zoomStep) = BookPage.Figures([FrameLine.Read(player.FrameLog, from)]);
             return new Result(bareWork, bareStep, zoomWork, zoomStep);
         }
         finally

@@ -19,23 +19,15 @@ internal sealed class ThumbnailPage(string display, Options options)
         var folder = Directory.CreateTempSubdirectory("pimsywick-thumbs-");
         try
         {
-            var config = Path.Combine(folder.FullName, "config");
-            Directory.CreateDirectory(config);
             // the tutorial is done, so its overlay leaves the dress-up panel free
-            File.WriteAllText(Path.Combine(config, "preferences.json"), "{\"strKeyTTRNO\": 99999}");
-            var probeFile = Path.Combine(folder.FullName, "probe.json");
-            var frameLog = Path.Combine(folder.FullName, "frames.txt");
-            using var game = new WindowRun(display, options.Game,
-            [
-                "--data-dir", Path.Combine(folder.FullName, "data"), "--config-dir", config,
-                "--server-url", "http://127.0.0.1:9/", "--probe", probeFile, "--frame-log", frameLog,
-            ]);
-            var probe = new ProbeReader(probeFile);
+            var player = new GameFolders(folder.FullName).PastTutorial();
+            using var game = new WindowRun(display, options.Game, player.WatchedArgs());
+            var probe = new ProbeReader(player.ProbeFile);
             Click(probe.WaitFor(r => r.Named("m_startBtn") is not null, "START"), "m_startBtn");
             Click(probe.WaitFor(r => r.Screen == "S_SelectItem" && r.Named("m_toDressBtn") is not null, "the main screen"), "m_toDressBtn");
             var panel = probe.WaitFor(r => r.Named("tab13") is not null, "the dress-up panel");
             Thread.Sleep(1000); // the panel's own opening is not measured
-            var from = File.ReadAllLines(frameLog).Length;
+            var from = File.ReadAllLines(player.FrameLog).Length;
             Click(panel, "tab13");
             var first = probe.WaitFor(r => Page(r, "1 / 9"), "the first page of hair");
             // the wheel over the tray turns to the next page: eight more thumbnails seen for the first time
@@ -43,7 +35,7 @@ internal sealed class ThumbnailPage(string display, Options options)
             pointer.Wheel(first.WindowX + tray.X + tray.Width / 2, first.WindowY + tray.Y + tray.Height / 2, down: true);
             probe.WaitFor(r => Page(r, "2 / 9"), "the second page of hair");
             Thread.Sleep(1000);
-            var work = FrameLine.Read(frameLog, from).Select(f => f.WorkMs).ToList();
+            var work = FrameLine.Read(player.FrameLog, from).Select(f => f.WorkMs).ToList();
             if (work.Count == 0) throw new InvalidOperationException("The frame log stayed empty.");
             return new Result(work.Count, work.Max(), work.Count(w => w > FrameMs), Report.Median(work));
         }
