@@ -17,7 +17,6 @@ namespace Pimsywick.Art;
 public sealed class CachedPictureSource : IPictureSource
 {
     private const int HeaderBytes = 6 * 4;
-    private static readonly string Build = typeof(CachedPictureSource).Assembly.ManifestModule.ModuleVersionId.ToString("N");
 
     private readonly IPictureSource painted;
     private readonly DiskCache cache;
@@ -69,7 +68,7 @@ public sealed class CachedPictureSource : IPictureSource
     internal static string FileName(string path) => "picture-" + path.Replace('/', '+');
 
     /// <summary>The key an entry of the path is valid under: the path and this build.</summary>
-    internal static string Key(string path) => $"{path} {Build}";
+    internal static string Key(string path) => $"{path} {GameBuild.Id}";
 
     // the whole picture's size, where the stored part starts and its size, then its premultiplied RGBA
     private static byte[] Encode(PixelImage picture)

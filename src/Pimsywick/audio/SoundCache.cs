@@ -20,8 +20,6 @@ public static class SoundCache
     /// <summary>Where composed clips are kept between runs; null keeps none.</summary>
     public static DiskCache? Folder { get; set; }
 
-    private static readonly string Build = typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId.ToString("N");
-
     /// <summary>The clip from the shipped folder or the cache, or composed now (and written to the cache for the next run).</summary>
     public static SoundClip Composed(string name, Func<SoundClip> compose)
     {
@@ -45,7 +43,7 @@ public static class SoundCache
     /// <summary>The entry's file name for a clip name.</summary>
     internal static string FileName(string name) => "sound-" + name + ".pcm";
 
-    private static string Key(string name) => $"{name} {Build}";
+    private static string Key(string name) => $"{name} {GameBuild.Id}";
 
     // sample rate, channel count, then the samples, all little-endian
     private static byte[] Encode(SoundClip clip)
