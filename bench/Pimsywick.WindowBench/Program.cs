@@ -40,9 +40,10 @@ Report.Print(rounds, options);
 
 // The first view of 16 thumbnails (two pages of eight), a few times (each a fresh start).
 var pages = Enumerable.Range(0, Math.Max(1, options.Runs / 2)).Select(_ => new ThumbnailPage(display, options).Measure()).ToList();
+// Each run on its own line: a median of two runs would mix one run's longest frame with the other's count.
 Console.WriteLine();
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"first view of 16 thumbnails (two pages of hair, {pages.Count} runs, medians): {Report.Median(pages.Select(p => (double)p.Frames)):0} frames, " +
-    $"median frame {Report.Median(pages.Select(p => p.MedianMs)):0.0} ms, longest {Report.Median(pages.Select(p => p.LongestMs)):0.0} ms, " +
-    $"{Report.Median(pages.Select(p => (double)p.Over)):0} over 16.7 ms (worst run: longest {pages.Max(p => p.LongestMs):0.0} ms, {pages.Max(p => p.Over)} over)"));
+Console.WriteLine("first view of 16 thumbnails (two pages of hair), each run a fresh start:");
+foreach (var (page, i) in pages.Select((p, i) => (p, i + 1)))
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"  run {i}: {page.Frames} frames, median frame {page.MedianMs:0.0} ms, longest {page.LongestMs:0.0} ms, {page.Over} over 16.7 ms"));
 return 0;

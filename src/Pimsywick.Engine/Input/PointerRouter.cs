@@ -14,7 +14,8 @@ namespace Pimsywick.Engine.Input;
 /// ancestor of the pressed node takes the drag (a scroll view under a button), the press is released at once, so
 /// the button lets go and never clicks. Hosts queue every input in window pixels, in order (<see cref="Enqueue"/>);
 /// the queue is dispatched at the start of the next frame, so nothing between two frames is lost. The second tap of a
-/// double tap whose first tap opened a panel presses nothing of that panel's content.
+/// double tap whose first tap opened a panel presses nothing of that panel's content, and the second tap of one whose
+/// first tap changed the screen presses nothing of the new screen.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -24,6 +25,7 @@ public sealed class PointerRouter
     private Node? pressNode;
     private Node? dragNode;
     private bool dragging;
+    private readonly OpeningTapGuard newScreen = new();
 
     internal PointerRouter(GameRuntime runtime) => this.runtime = runtime;
 
@@ -102,8 +104,10 @@ public sealed class PointerRouter
         Send<IScrollHandler>(hit, e, static (h, ev) => h.OnScroll(ev));
     }
 
+    // The screen changed: what was pressed is gone, and a new screen lies under the pointer.
     internal void Reset()
     {
+        newScreen.Shown(runtime.Time, LastPressPosition);
         queued.Clear();
         current = null;
         pressNode = dragNode = null;
@@ -118,7 +122,7 @@ public sealed class PointerRouter
         if (current is not null) Cancel();
         var hit = HitTest(canvas);
         // Nothing is pressed: the modal panel takes it, as it takes taps outside its content.
-        if (IsSecondTapOnNewPanel(hit, canvas)) hit = null;
+        if (IsSecondTapOfOpeningDoubleTap(hit, canvas)) hit = null;
         current = new PointerEventData
         {
             Position = canvas, ScreenPosition = pixel ?? runtime.Scaler.CanvasToScreen(canvas),
@@ -250,9 +254,12 @@ public sealed class PointerRouter
 
     /// <summary>
     /// True when a press at the canvas point now would be taken as the second tap of a double tap that opened the
-    /// panel under it, and so press nothing (see <see cref="Panel.IsSecondTapOfOpeningDoubleTap"/>).
+    /// panel under it (see <see cref="Panel.IsSecondTapOfOpeningDoubleTap"/>) or changed the screen, and so press nothing.
     /// </summary>
-    public bool IsSecondTapOnNewPanel(Vector2 canvas) => IsSecondTapOnNewPanel(HitTest(canvas), canvas);
+    public bool IsSecondTapOfOpeningDoubleTap(Vector2 canvas) => IsSecondTapOfOpeningDoubleTap(HitTest(canvas), canvas);
+
+    private bool IsSecondTapOfOpeningDoubleTap(Node? hit, Vector2 canvas) =>
+        newScreen.IsSecondTap(runtime.Time, canvas) || IsSecondTapOnNewPanel(hit, canvas);
 
     // Only the panel's content is spared: a tap on the panel itself still closes one that closes on a tap outside.
     private bool IsSecondTapOnNewPanel(Node? hit, Vector2 canvas)

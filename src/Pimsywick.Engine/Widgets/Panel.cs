@@ -13,15 +13,8 @@ namespace Pimsywick.Engine.Widgets;
 /// </summary>
 public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
 {
-    /// <summary>How long after the panel shows a tap near the one before it counts as the second tap of a double tap.</summary>
-    public const double DoubleTapSeconds = 0.5;
-
-    /// <summary>How near the tap before the panel showed, in canvas units, the second tap of a double tap lands.</summary>
-    public const float DoubleTapSlop = 100f;
-
     private bool closing;
-    private double shownAt = double.NegativeInfinity;
-    private Vector2? pressBeforeShown;
+    private readonly OpeningTapGuard openingTap = new();
 
     /// <summary>Blocks input to everything below it. On by default.</summary>
     public bool Modal { get; set; } = true;
@@ -52,18 +45,15 @@ public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
 
     protected internal override void OnEnable()
     {
-        if (Runtime is not { } runtime) return;
-        shownAt = runtime.Time;
-        pressBeforeShown = runtime.Pointer.LastPressPosition;
+        if (Runtime is { } runtime) openingTap.Shown(runtime.Time, runtime.Pointer.LastPressPosition);
     }
 
     /// <summary>
-    /// True for a press that lands within <see cref="DoubleTapSlop"/> of the press made before the panel showed, less
-    /// than <see cref="DoubleTapSeconds"/> after it showed: the second tap of a quick double tap on something that
-    /// opened the panel, which the player never aimed at the panel's buttons under the finger.
+    /// True for a press that lands within <see cref="OpeningTapGuard.Slop"/> of the press made before the panel
+    /// showed, less than <see cref="OpeningTapGuard.Seconds"/> after it showed: the second tap of a quick double tap
+    /// on something that opened the panel, which the player never aimed at the panel's buttons under the finger.
     /// </summary>
-    public bool IsSecondTapOfOpeningDoubleTap(double now, Vector2 canvas) =>
-        now - shownAt < DoubleTapSeconds && pressBeforeShown is { } before && Vector2.Distance(before, canvas) <= DoubleTapSlop;
+    public bool IsSecondTapOfOpeningDoubleTap(double now, Vector2 canvas) => openingTap.IsSecondTap(now, canvas);
 
     // The panel covers the canvas, whose size follows the window.
     protected internal override void Update()

@@ -130,6 +130,7 @@ public static class SelectItemScreenLayout
         controller.m_obj_prevewPanel = preview;
         preview.m_obj_errMsgPanel = message;
         controller.m_obj_SettngPanel = settingsPanel;
+        settingsPanel.m_obj_errMsgPanel = message;
         controller.m_obj_cristalGetPanel = crystalGet;
         crystalGet.m_go_selectItem = controller;
         controller.m_obj_cristalBuyPanel = crystalWait;

@@ -35,11 +35,11 @@ public static class util
     /// <summary>MD5 of the UTF-8 bytes, 32 lower-case hex digits.</summary>
     public static string calcMd5(string srcStr) => Md5.HexDigest(srcStr);
 
-    /// <summary>Hands the URL to the desktop. A URL it cannot open changes nothing.</summary>
-    public static void OpenLink(string url)
-    {
-        if (!AppPlatform.Services.Links.Open(url)) showAppXLog("OpenLink refused: " + url);
-    }
+    /// <summary>
+    /// Hands the URL to the desktop. A URL it cannot open changes nothing; the task says whether it was opened
+    /// (see <see cref="IUrlOpener.Open"/>).
+    /// </summary>
+    public static Task<bool> OpenLink(string url) => AppPlatform.Services.Links.Open(url);
 
     /// <summary>Debug-log hook; it discards its argument.</summary>
     public static void showAppXLog(string str)

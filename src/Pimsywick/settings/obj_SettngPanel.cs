@@ -2,7 +2,9 @@
 using Pimsywick.Audio;
 using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Core;
+using Pimsywick.Engine.Tasks;
 using Pimsywick.Engine.Widgets;
+using Pimsywick.MainScreen;
 using Pimsywick.Screens.Start;
 using static Pimsywick.TextManager;
 
@@ -11,7 +13,7 @@ namespace Pimsywick.Settings;
 /// <summary>
 /// The settings panel: music and sound effects on or off (stored, and applied to the mixer at once), the language
 /// (a change while the panel is open goes back to the start screen, so the main screen loads its texts again), and
-/// the privacy-policy page opened in the browser.
+/// the privacy-policy page opened in the browser (or, when no browser opens it, a message naming its address).
 /// </summary>
 public sealed class obj_SettngPanel : Component
 {
@@ -27,6 +29,7 @@ public sealed class obj_SettngPanel : Component
     public Dropdown m_dropdown = null!;
     public bool isopen;
     public AudioMixer mixer = null!;
+    public obj_errMsgPanel m_obj_errMsgPanel = null!;
 
     /// <summary>The panel's other captions: its title, the two switches' names (on both buttons of each) and the language's.</summary>
     public Label m_titleText = null!, m_languageText = null!;
@@ -89,8 +92,22 @@ public sealed class obj_SettngPanel : Component
         mixer.SetFloat(GameAudio.EffectsVolume, VolumeOff);
     }
 
-    /// <summary>Hands the policy page's URL (a setting) to the desktop's browser; one it refuses changes nothing.</summary>
-    public void onPolicy() => util.OpenLink(PolicyPage.Url);
+    /// <summary>
+    /// Hands the policy page's URL (a setting) to the desktop's browser. When it cannot be opened (refused, or no
+    /// browser behind the desktop's opener) the message panel says so and names the address, while this panel is open.
+    /// </summary>
+    public void onPolicy()
+    {
+        var url = PolicyPage.Url;
+        StartCoroutine(TellIfNotOpened(util.OpenLink(url), url));
+    }
+
+    private System.Collections.IEnumerator TellIfNotOpened(Task<bool> opening, string url)
+    {
+        yield return new WaitUntil(() => opening.IsCompleted);
+        if (!opening.IsCompletedSuccessfully || !opening.Result)
+            m_obj_errMsgPanel.showPanel(Get(KEY.id_policyFailed).Replace("{0}", url, StringComparison.Ordinal));
+    }
 
     /// <summary>Called whenever the language list's selection changes.</summary>
     public void onChangeLang()

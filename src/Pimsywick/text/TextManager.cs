@@ -49,6 +49,7 @@ public static class TextManager
         id_saveFailed,
         id_cannotWrite,
         id_settingsReset,
+        id_policyFailed,
     }
 
     /// <summary>The resource path of a language code, or null outside 1..4.</summary>

@@ -201,4 +201,33 @@ public sealed class PointerRouterTests
 
         Assert.Equal(new[] { ("list", 2f), ("list", -1f) }, steps);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 1, "start")]              // the second tap on the first frame of the new screen
+    [InlineData(0f, 0f, 6, "start")]              // a tenth of a second apart
+    [InlineData(60f, -40f, 12, "start")]          // a little off the first tap
+    [InlineData(0f, 0f, 36, "start tile")]        // slower than a double tap: the player aimed at the tile
+    [InlineData(400f, 0f, 1, "start other")]      // straight on to something else on the new screen
+    public void The_second_tap_of_a_double_tap_that_changed_the_screen_presses_nothing_on_the_new_one(float x, float y, int framesBetween, string pressed)
+    {
+        var log = new List<string>();
+        void Button(Node root, string name, float at, Action? then = null) =>
+            root.CreateChild(name, at, 0, 200, 200).AddComponent<Button>().onClick.AddListener(() => { log.Add(name); then?.Invoke(); });
+        Stage stage = null!;
+        stage = new Stage(root => Button(root, "start", 0, () => stage.Runtime.LoadScreen("Board")),
+            ("Board", root => { Button(root, "tile", 0); Button(root, "other", 400); }));
+        var pointer = stage.Runtime.Pointer;
+        var start = stage.Runtime.Scaler.CanvasToWindow(Vector2.Zero);
+        pointer.Enqueue(Pimsywick.Engine.Input.PointerPhase.Down, start);
+        pointer.Enqueue(Pimsywick.Engine.Input.PointerPhase.Up, start);
+        stage.Step(framesBetween);
+        Assert.Equal("Board", stage.Runtime.CurrentScreen);
+        var second = stage.Runtime.Scaler.CanvasToWindow(new Vector2(x, y));
+        pointer.Enqueue(Pimsywick.Engine.Input.PointerPhase.Down, second);
+        pointer.Enqueue(Pimsywick.Engine.Input.PointerPhase.Up, second);
+        stage.Step();
+
+        Assert.Equal(pressed, string.Join(' ', log));
+        Assert.False(pointer.IsPressed);
+    }
 }

@@ -245,7 +245,7 @@ public sealed class BoardTests : MainScreenTest
 
         // A tap aimed at it a moment later is taken.
         Host.Step(60);
-        Assert.False(Host.Runtime.Pointer.IsSecondTapOnNewPanel(box));
+        Assert.False(Host.Runtime.Pointer.IsSecondTapOfOpeningDoubleTap(box));
         Host.TapAt(box);
         Assert.False(question.ActiveInHierarchy);
         Assert.Equal(12, Levels(12).Count(lv => lv == 1));

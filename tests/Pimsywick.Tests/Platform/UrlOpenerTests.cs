@@ -15,7 +15,7 @@ public sealed class UrlOpenerTests
     public void Anything_but_an_absolute_web_address_is_refused_without_starting_anything(string url)
     {
         Assert.False(DesktopUrlOpener.IsOpenable(url, out _));
-        Assert.False(new DesktopUrlOpener().Open(url));
+        Assert.False(new DesktopUrlOpener().Open(url).Result);
     }
 
     [Theory]
@@ -44,6 +44,29 @@ public sealed class UrlOpenerTests
             foreach (var refused in new[] { "run.sh", "dir.html", "missing.html" })
                 Assert.False(DesktopUrlOpener.IsOpenable(new Uri(Path.Combine(folder, refused)).AbsoluteUri, out _), refused);
             Assert.False(DesktopUrlOpener.IsOpenable(new Uri(page).AbsoluteUri + "?x=1", out _));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("[ \"$1\" = https://example.org/policy.html ] && exit 0; exit 9", true)]
+    [InlineData("echo 'xdg-open: no method available' >&2; exit 3", false)] // xdg-open with no browser behind it
+    [InlineData(null, false)]                                                 // no opener at all
+    public async Task The_openers_exit_status_says_whether_the_url_was_opened(string? script, bool opened)
+    {
+        var folder = Directory.CreateTempSubdirectory("pimsywick-opener-").FullName;
+        try
+        {
+            var program = Path.Combine(folder, "opener");
+            if (script is not null)
+            {
+                File.WriteAllText(program, "#!/bin/sh\n" + script + "\n");
+                File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            }
+            Assert.Equal(opened, await new DesktopUrlOpener(program).Open("https://example.org/policy.html"));
         }
         finally
         {

@@ -47,8 +47,8 @@ public sealed class utilTests : IDisposable
     [Fact]
     public void OpenLink_hands_the_url_to_the_platform_and_survives_a_refusal()
     {
-        util.OpenLink("https://example.org/policy.html");
-        util.OpenLink("market://details?id=com.Quennery.Pimsywick");
+        Assert.True(util.OpenLink("https://example.org/policy.html").Result);
+        Assert.False(util.OpenLink("market://details?id=com.Quennery.Pimsywick").Result);
 
         Assert.Equal(["https://example.org/policy.html", "market://details?id=com.Quennery.Pimsywick"], platform.Links.Requested);
         Assert.Equal(["https://example.org/policy.html"], platform.Links.Opened);

@@ -2,6 +2,7 @@ using Pimsywick.Audio;
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Audio;
 using Pimsywick.Engine.Platform;
+using Pimsywick.MainScreen;
 using Pimsywick.Screens.Start;
 using Pimsywick.Settings;
 using Pimsywick.Tests.MainScreen;
@@ -206,6 +207,34 @@ public sealed class SettingsPanelTests : MainScreenTest
         var expected = setting ?? PolicyPage.DefaultUrl;
         Assert.Equal([expected], Platform.Links.Requested);
         Assert.Equal(opened, Platform.Links.Opened.SequenceEqual([expected]));
+        Assert.True(Host.IsVisible(SettngPanelLayout.Name));
+    }
+
+    [Theory]
+    [InlineData(null, "opens", false)]
+    [InlineData("https://example.test/privacy.html", "fails later", true)]  // the desktop's opener found no browser
+    [InlineData("file:///no/such/folder/policy.html", "refused", true)]     // the shipped page is missing
+    [InlineData(null, "runs on", false)]                                    // a browser opened it and is still open
+    public void A_policy_page_that_cannot_be_opened_is_told_with_its_address(string? setting, string outcome, bool told)
+    {
+        GameSettings.PolicyUrl = setting;
+        var answer = new TaskCompletionSource<bool>();
+        if (outcome != "opens") Platform.Links.Answer = answer.Task;
+        EnterMainScreen();
+        OpenSettings();
+
+        Host.Tap("m_policyBtn");
+        Host.Step(3);
+        if (outcome == "fails later")
+        {
+            Assert.False(Host.IsVisible(MessagePanelLayout.Name));
+            answer.SetResult(false);
+            Host.Step(2);
+        }
+
+        Assert.Equal(told, Host.IsVisible(MessagePanelLayout.Name));
+        if (told)
+            Assert.Equal(TextManager.Get(TextManager.KEY.id_policyFailed).Replace("{0}", setting), Main.m_obj_errMsgPanel.m_expText.Text);
         Assert.True(Host.IsVisible(SettngPanelLayout.Name));
     }
 

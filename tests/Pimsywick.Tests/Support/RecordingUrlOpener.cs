@@ -13,11 +13,14 @@ public sealed class RecordingUrlOpener : IUrlOpener
     /// <summary>The URLs the desktop opener would have handed to the browser.</summary>
     public IReadOnlyList<string> Opened => opened;
 
-    public bool Open(string url)
+    /// <summary>What the desktop says of a URL it accepts; opened at once when null. A test completes it to answer later.</summary>
+    public Task<bool>? Answer { get; set; }
+
+    public Task<bool> Open(string url)
     {
         requested.Add(url);
-        if (!DesktopUrlOpener.IsOpenable(url, out _)) return false;
+        if (!DesktopUrlOpener.IsOpenable(url, out _)) return Task.FromResult(false);
         opened.Add(url);
-        return true;
+        return Answer ?? Task.FromResult(true);
     }
 }

@@ -83,11 +83,11 @@ public sealed class HeadlessHost
     /// <summary>
     /// Queues a press and a release at a canvas point (as window pixels, like the desktop's events) and runs one
     /// frame, which delivers both. A tap is aimed: where it would be the second tap of a double tap that opened a
-    /// panel (and so press nothing), frames run first until that moment has passed.
+    /// panel or changed the screen (and so press nothing), frames run first until that moment has passed.
     /// </summary>
     public void TapAt(Vector2 canvas)
     {
-        for (var i = 0; i < 120 && Runtime.Pointer.IsSecondTapOnNewPanel(canvas); i++) Step();
+        for (var i = 0; i < 120 && Runtime.Pointer.IsSecondTapOfOpeningDoubleTap(canvas); i++) Step();
         var pixel = Runtime.Scaler.CanvasToWindow(canvas);
         Runtime.Pointer.Enqueue(PointerPhase.Down, pixel);
         Runtime.Pointer.Enqueue(PointerPhase.Up, pixel);
