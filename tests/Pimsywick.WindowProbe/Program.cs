@@ -9,8 +9,8 @@ namespace Pimsywick.WindowProbe;
 /// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
 /// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
-/// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
-/// screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
+/// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll|Giant (the scrolling
+/// screen or the giant-text screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
 /// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
 /// DIR/outline-later.png and the window's kept picture of that frame into DIR/kept-outline-later.png, then
@@ -50,6 +50,7 @@ public static class Program
         runtime.RegisterScreen(BenchScreen.Name, BenchScreen.Build);
         runtime.RegisterScreen(OutlineScreen.Name, OutlineScreen.Build);
         runtime.RegisterScreen(PartialScreen.Name, PartialScreen.Build);
+        runtime.RegisterScreen(GiantTextScreen.Name, GiantTextScreen.Build);
         runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : partial is not null ? PartialScreen.Name : screen);
         var options = new DesktopHostOptions
         {

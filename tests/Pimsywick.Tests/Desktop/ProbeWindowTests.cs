@@ -49,6 +49,24 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(0, probe.Terminate());
     }
 
+    [Fact]
+    public void Text_too_large_for_a_glyph_page_is_drawn_scaled_up()
+    {
+        // its glyph at the size asked for would be wider than any glyph page: the frame failed and drew nothing
+        using var probe = new WindowProcess(display, Probe, "--screen", "Giant", "--capture-dir", folder);
+        probe.WaitForLine("ready");
+        var path = Path.Combine(folder, "probe.png");
+        Assert.Contains(probe.Lines, l => l == "captured " + path);
+
+        using var bitmap = SKBitmap.Decode(path);
+        var ink = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+            for (var x = 0; x < bitmap.Width; x++)
+                if (bitmap.GetPixel(x, y) is var p && p.Red + p.Green + p.Blue < 300) ink++;
+        Assert.True(ink > bitmap.Width * bitmap.Height / 10, $"the giant letter drew only {ink} dark pixels");
+        Assert.Equal(0, probe.Terminate());
+    }
+
     private static readonly SKColor ProbeBackdrop = new(250, 232, 240);
 
     private static (SKColor Left, SKColor Right) Quarters(SKBitmap bitmap, int[] r)
