@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Pimsywick.Engine.Platform;
@@ -9,12 +9,14 @@ namespace Pimsywick.Engine.Platform;
 /// say): each entry has a plain file name and is written with a key naming what it was made from (a version, the
 /// settings). An entry reads back only under the same key and only whole: a missing, stale, truncated or damaged
 /// file (its checksum is stored with it) is as if absent, and the caller makes the thing again and writes it anew.
+/// The checksum (XXH128 of the payload; the header is checked field by field) catches damage, not forgery: whoever can
+/// write the folder can make any entry, as they could make the thing itself.
 /// Writes are atomic. Nothing here throws; a folder that cannot be used makes every read miss and every write fail.
 /// </summary>
 public sealed class DiskCache
 {
-    private static readonly byte[] Magic = "PWCACHE1"u8.ToArray();
-    private const int HashSize = 32;
+    private static readonly byte[] Magic = "PWCACHE2"u8.ToArray();
+    private const int HashSize = 16;
 
     /// <summary>The largest entry read back; anything larger is not one of ours.</summary>
     public const int MaxEntryBytes = 64 << 20;
@@ -60,7 +62,9 @@ public sealed class DiskCache
             if (BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(at)) != file.Length - header) return false;
             at += 8;
             var body = file.AsSpan(header);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(at, HashSize))) return false;
+            Span<byte> checksum = stackalloc byte[HashSize];
+            XxHash128.Hash(body, checksum);
+            if (!checksum.SequenceEqual(file.AsSpan(at, HashSize))) return false;
             payload = body.ToArray();
             return true;
         }
@@ -129,7 +133,7 @@ public sealed class DiskCache
             at += keyBytes.Length;
             BinaryPrimitives.WriteInt64LittleEndian(file.AsSpan(at), payload.Length);
             at += 8;
-            SHA256.HashData(payload, file.AsSpan(at, HashSize));
+            XxHash128.Hash(payload, file.AsSpan(at, HashSize));
             payload.CopyTo(file.AsSpan(header));
             return AtomicFile.WriteBytes(Path.Combine(Folder, name), file);
         }
