@@ -9,20 +9,21 @@ namespace Pimsywick.WindowProbe;
 /// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
 /// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
-/// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll (the scrolling
-/// screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
+/// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll|Giant (the scrolling
+/// screen or the giant-text screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
 /// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
 /// DIR/outline-later.png and the window's kept picture of that frame into DIR/kept-outline-later.png, then
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
-/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png).
+/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png), --rest DIR (the probe screen
+/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? captureDir = null, probeFile = null, outlines = null, partial = null;
+        string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null;
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
         var screen = "Probe";
@@ -34,6 +35,7 @@ public static class Program
                 case "--probe": probeFile = args[++i]; break;
                 case "--outlines": outlines = args[++i]; break;
                 case "--partial": partial = args[++i]; break;
+                case "--rest": rest = args[++i]; break;
                 case "--window" when args[i + 1].Split('x') is [var w, var h]:
                     (windowWidth, windowHeight) = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
                     i++;
@@ -48,12 +50,13 @@ public static class Program
         runtime.RegisterScreen(BenchScreen.Name, BenchScreen.Build);
         runtime.RegisterScreen(OutlineScreen.Name, OutlineScreen.Build);
         runtime.RegisterScreen(PartialScreen.Name, PartialScreen.Build);
+        runtime.RegisterScreen(GiantTextScreen.Name, GiantTextScreen.Build);
         runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : partial is not null ? PartialScreen.Name : screen);
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            CaptureFolder = captureDir ?? outlines ?? partial,
-            CaptureKeptPicture = outlines is not null || partial is not null,
+            CaptureFolder = captureDir ?? outlines ?? partial ?? rest,
+            CaptureKeptPicture = outlines is not null || partial is not null || rest is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
             WindowWidth = windowWidth,
@@ -68,6 +71,7 @@ public static class Program
             runtime.Persistent.AddComponent(new OutlineCaptures(host));
         }
         if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
+        if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

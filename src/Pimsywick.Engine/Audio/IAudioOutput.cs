@@ -11,4 +11,11 @@ public interface IAudioOutput : IDisposable
 
     /// <summary>Starts <paramref name="clip"/> at linear <paramref name="gain"/> (0..1).</summary>
     IOutputVoice Start(SoundClip clip, bool loop, float gain);
+
+    /// <summary>
+    /// Readies <paramref name="clip"/> so that its first start does not wait (a device takes its samples in). An
+    /// output that plays nothing does nothing and leaves the clip's samples unfetched. Never throws; may be called
+    /// from any thread.
+    /// </summary>
+    void Prepare(SoundClip clip);
 }

@@ -6,13 +6,14 @@ namespace Pimsywick.Engine.Audio;
 /// <summary>
 /// Plays voices through MonoGame (OpenAL on DesktopGL). Needs no game window: MonoGame opens the sound
 /// device the first time a sound is made. When there is no device, or the device fails later, this output
-/// turns silent for good instead of throwing; <see cref="IsAudible"/> then reads false.
+/// turns silent for good instead of throwing; <see cref="IsAudible"/> then reads false. OpenAL keeps a copy of each
+/// clip's samples from its first start (or <see cref="Prepare"/>) on, so the clip gives up its own then.
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput
 {
     private readonly Dictionary<SoundClip, SoundEffect> effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<Voice> live = new();
-    private bool failed;
+    private volatile bool failed;
 
     private MonoGameAudioOutput() { }
 
@@ -54,23 +55,34 @@ public sealed class MonoGameAudioOutput : IAudioOutput
         return voice ?? new SilentAudioOutput.SilentVoice(loop && !failed);
     }
 
+    public void Prepare(SoundClip clip)
+    {
+        if (!failed) Guard<SoundEffect?>(() => EffectOf(clip), null);
+    }
+
     public void Dispose()
     {
         foreach (var voice in live) voice.Stop();
         live.Clear();
-        foreach (var effect in effects.Values) Guard(() => { effect.Dispose(); return 0; }, 0);
-        effects.Clear();
+        lock (effects)
+        {
+            foreach (var effect in effects.Values) Guard(() => { effect.Dispose(); return 0; }, 0);
+            effects.Clear();
+        }
     }
 
+    // Called on the main thread and by Prepare on others; a clip is taken in once.
     private SoundEffect EffectOf(SoundClip clip)
     {
-        if (!effects.TryGetValue(clip, out var effect))
+        lock (effects)
         {
+            if (effects.TryGetValue(clip, out var effect)) return effect;
             var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
             effect = new SoundEffect(WavFile.PcmBytes(clip.Samples), clip.SampleRate, channels);
             effects[clip] = effect;
+            clip.ReleaseSamples();
+            return effect;
         }
-        return effect;
     }
 
     // MonoGame reports a missing or broken device with NoAudioHardwareException, and with other exceptions

@@ -3,7 +3,8 @@ namespace Pimsywick.Engine.Audio;
 /// <summary>
 /// An output that plays nothing: for the headless host, and the fallback when there is no sound device.
 /// Looping voices count as playing until stopped; one-shot voices end at once.
-/// Keeps the names of the clips it was asked to start, so headless tests can see what would have sounded.
+/// Keeps the names of the clips it was asked to start, so headless tests can see what would have sounded; never asks a
+/// clip for its samples.
 /// </summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
@@ -19,6 +20,8 @@ public sealed class SilentAudioOutput : IAudioOutput
         started.Add(clip.Name);
         return new SilentVoice(loop);
     }
+
+    public void Prepare(SoundClip clip) { }
 
     public void Dispose() { }
 

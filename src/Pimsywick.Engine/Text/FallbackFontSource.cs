@@ -66,6 +66,9 @@ internal sealed unsafe class FallbackFontSource : IFontSource
         return true;
     }
 
+    /// <summary>The size of the box around every glyph of the font, per pixel of size (<see cref="FontSet.LargestGlyphPerPixelSize(StbTrueType.stbtt_fontinfo)"/>).</summary>
+    public float LargestGlyphPerPixelSize => FontSet.LargestGlyphPerPixelSize(lookup);
+
     /// <summary>True once a glyph has been measured or drawn and the font is loaded in full.</summary>
     public bool IsLoaded => loaded.IsValueCreated;
 

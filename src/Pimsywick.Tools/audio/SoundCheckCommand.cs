@@ -7,10 +7,12 @@ using Pimsywick.Engine.Audio;
 namespace Pimsywick.Tools.Audio;
 
 /// <summary>
-/// <c>sound-check --seconds N [--bgm-db X] [--se NAME] [--se-db X] [--mute-after S]</c>: plays the music
+/// <c>sound-check --seconds N [--bgm-db X] [--se NAME] [--se-db X] [--mute-after S] [--new-output-after S]</c>: plays the music
 /// (and, once a second, an effect) through the sound device for N seconds, then exits; with --mute-after,
 /// "BGMVolume" drops to −80 dB after S seconds while the track keeps running. For checking by ear, or by recording
-/// with OpenAL Soft's wave backend. Prints which output it got; with no device it plays silent and exits 0.
+/// with OpenAL Soft's wave backend. With --new-output-after, the game's mixer moves onto a second output on the same
+/// device after S seconds, as when the game installs another (the music carries on there). Prints which output it
+/// got, and at the end which clips still hold their samples in memory; with no device it plays silent and exits 0.
 /// </summary>
 public static class SoundCheckCommand
 {
@@ -23,28 +25,28 @@ public static class SoundCheckCommand
         var bgmDbOption = NumberOption("--bgm-db", "X", "music volume in decibels (default 0)", _ => true);
         var seDbOption = NumberOption("--se-db", "X", "effects volume in decibels (default 0)", _ => true);
         var muteAfterOption = NumberOption("--mute-after", "S", "drop the music to -80 dB after S seconds", m => m >= 0);
+        var newOutputAfterOption = NumberOption("--new-output-after", "S", "move the mixer onto a new output after S seconds", m => m >= 0);
         var effectOption = StrictCommandLine.ValueOption("--se", "NAME", "an effect to play once a second: " + string.Join(", ", SoundNames.Effects));
         effectOption.AcceptOnlyFromAmong([.. SoundNames.Effects]);
         var command = new Command(Name, "Plays the music (and an effect) through the sound device.")
         {
-            secondsOption, bgmDbOption, seDbOption, muteAfterOption, effectOption,
+            secondsOption, bgmDbOption, seDbOption, muteAfterOption, newOutputAfterOption, effectOption,
         };
         command.SetAction(r => Run(r.GetValue(secondsOption) ?? 3, (float)(r.GetValue(bgmDbOption) ?? 0), (float)(r.GetValue(seDbOption) ?? 0),
-            r.GetValue(muteAfterOption), r.GetValue(effectOption), r.InvocationConfiguration.Output));
+            r.GetValue(muteAfterOption), r.GetValue(newOutputAfterOption), r.GetValue(effectOption), r.InvocationConfiguration.Output));
         return command;
     }
 
-    public static int Run(double seconds, float bgmDb, float seDb, double? muteAfter, string? effect, TextWriter stdout)
+    public static int Run(double seconds, float bgmDb, float seDb, double? muteAfter, double? newOutputAfter, string? effect, TextWriter stdout)
     {
-        SoundBank.Warm();
-        using var output = MonoGameAudioOutput.Open();
+        // Composed before the device opens, so that a take starts with the music; the output takes the samples in when
+        // it starts them and the clips give theirs up.
+        foreach (var name in SoundBank.Names) _ = SoundBank.Clip(name)!.Samples;
+        var output = MonoGameAudioOutput.Open();
         stdout.WriteLine(output.IsAudible ? "output: sound device" : $"output: silent ({output.FailureReason})");
         if (LoadedOpenAl() is { } library) stdout.WriteLine("openal: " + library);
 
-        var mixer = GameAudio.NewMixer(output);
-        mixer.SetFloat(GameAudio.MusicVolume, bgmDb);
-        mixer.SetFloat(GameAudio.EffectsVolume, seDb);
-        GameAudio.Install(mixer);
+        var mixer = InstallMixer(output, bgmDb, seDb);
         _ = new bgm_AudioMainBGM();
 
         var clock = Stopwatch.StartNew();
@@ -56,6 +58,16 @@ public static class SoundCheckCommand
                 mixer.SetFloat(GameAudio.MusicVolume, AudioMixer.SilentDecibels);
                 muteAfter = null;
             }
+            if (newOutputAfter is { } switchAt && clock.Elapsed.TotalSeconds >= switchAt)
+            {
+                var next = MonoGameAudioOutput.Open();
+                mixer.GetFloat(GameAudio.MusicVolume, out var musicDb);
+                mixer.GetFloat(GameAudio.EffectsVolume, out var effectsDb);
+                mixer = InstallMixer(next, musicDb, effectsDb);
+                output.Dispose();
+                output = next;
+                newOutputAfter = null;
+            }
             if (effect is not null && clock.Elapsed.TotalSeconds >= nextEffect)
             {
                 SoundBank.Play(effect);
@@ -65,8 +77,20 @@ public static class SoundCheckCommand
         }
         bgm_AudioMainBGM.stopBGM();
         mixer.StopAll();
+        output.Dispose();
         stdout.WriteLine($"played {seconds.ToString(CultureInfo.InvariantCulture)} s");
+        var held = SoundBank.Names.Where(name => SoundBank.Clip(name)!.HoldsSamples).ToList();
+        stdout.WriteLine("samples held: " + (held.Count == 0 ? "none" : string.Join(", ", held)));
         return 0;
+    }
+
+    private static AudioMixer InstallMixer(IAudioOutput output, float bgmDb, float seDb)
+    {
+        var mixer = GameAudio.NewMixer(output);
+        mixer.SetFloat(GameAudio.MusicVolume, bgmDb);
+        mixer.SetFloat(GameAudio.EffectsVolume, seDb);
+        GameAudio.Install(mixer);
+        return mixer;
     }
 
     private static Option<double?> NumberOption(string name, string helpName, string description, Func<double, bool> allowed)

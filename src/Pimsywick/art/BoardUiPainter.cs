@@ -23,7 +23,7 @@ internal static class BoardUiPainter
             yield return ("ui/board/levelBarFill", () => VerticalBar(42, 380, Pink));
             yield return ("ui/board/levelBadge", LevelBadge);
             yield return ("ui/board/full", Full);
-            yield return ("ui/board/rug", Rug);
+            for (int rows = 1; rows <= RugRows; rows++) { int r = rows; yield return (RugPath(r), () => Rug(r)); }
             yield return ("ui/board/counter", () => Pill(300, 104, Ink.Alpha(Cream, 0.92f), Edge));
             yield return ("ui/growth/cell", GrowthCell);
             yield return ("ui/growth/banner", Banner);
@@ -65,45 +65,59 @@ internal static class BoardUiPainter
         Ink.Circle(c, 62, 62, 38, Rose, 4, Palette.White);
     });
 
-    /// <summary>The rug's picture is painted at half the size it shows at: its soft shapes lose nothing.</summary>
-    public const int RugWidth = 460, RugHeight = 590;
+    /// <summary>The board's rows of five slots: one rug picture for each row count, named by <see cref="RugPath"/>.</summary>
+    public const int RugRows = 6;
 
-    // A soft lavender play rug the board's cells lie on: a scalloped edge, white stitching and a sprinkle of hearts
-    // and dots. No square shapes, so nothing on it reads as a cell.
-    private static PixelImage Rug() => ArtCanvas.Render(RugWidth, RugHeight, c =>
+    /// <summary>
+    /// The rug under a board of <paramref name="rows"/> rows. Painted at half the size it shows at (its soft shapes
+    /// lose nothing): <see cref="RugWidth"/> wide, <see cref="RugHeight"/> high, a slot every <see cref="RugPitch"/>.
+    /// </summary>
+    public static string RugPath(int rows) => "ui/board/rug" + rows;
+
+    public const int RugWidth = 460, RugPitch = 90, RugMargin = 70;
+
+    public static int RugHeight(int rows) => 2 * RugMargin + (rows - 1) * RugPitch;
+
+    // A soft lavender play rug the board's cells lie on: a scalloped edge, white stitching, and a heart where each
+    // slot of its rows lies, with dots between, so the places still to come show as hearts, never as squares.
+    private static PixelImage Rug(int rows)
     {
-        const float inset = 14, radius = 70;
-        var field = new SKRect(inset, inset, RugWidth - inset, RugHeight - inset);
-        var scallop = Ink.Alpha(Ink.Lighter(Lilac, 0.35f), 0.75f);
-        float step = 26;
-        for (float x = field.Left + radius * 0.6f; x <= field.Right - radius * 0.6f; x += step)
+        int height = RugHeight(rows);
+        return ArtCanvas.Render(RugWidth, height, c =>
         {
-            Ink.Circle(c, x, field.Top, 11, scallop);
-            Ink.Circle(c, x, field.Bottom, 11, scallop);
-        }
-        for (float y = field.Top + radius * 0.6f; y <= field.Bottom - radius * 0.6f; y += step)
-        {
-            Ink.Circle(c, field.Left, y, 11, scallop);
-            Ink.Circle(c, field.Right, y, 11, scallop);
-        }
-        using var rug = Ink.RoundRect(field.Left, field.Top, field.Width, field.Height, radius);
-        Ink.Flat(c, rug, Ink.Alpha(Ink.Lighter(Lilac, 0.6f), 0.72f), 4, Ink.Alpha(Lilac, 0.75f));
-        using var stitch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Ink.Alpha(Palette.White, 0.95f), PathEffect = SKPathEffect.CreateDash([10, 8], 0) };
-        c.DrawRoundRect(field.Left + 16, field.Top + 16, field.Width - 32, field.Height - 32, radius - 14, radius - 14, stitch);
-        // A sprinkle on a staggered grid: hearts and dots alternating.
-        for (int row = 0; row < 9; row++)
-            for (int col = 0; col < 6; col++)
+            const float inset = 14, radius = 56;
+            var field = new SKRect(inset, inset, RugWidth - inset, height - inset);
+            var scallop = Ink.Alpha(Ink.Lighter(Lilac, 0.35f), 0.75f);
+            const float step = 26;
+            // Scallops at an even spacing that ends where each straight edge does.
+            float straight = field.Width - 2 * radius * 0.6f;
+            for (int i = 0, n = (int)MathF.Round(straight / step); i <= n; i++)
             {
-                float x = 70 + col * 64 + (row % 2) * 32, y = 72 + row * 56;
-                if (x > RugWidth - 60 || y > RugHeight - 60) continue;
-                if ((row + col) % 2 == 0)
-                {
-                    using var heart = Ink.Heart(x, y, 18);
-                    Ink.Flat(c, heart, Ink.Alpha(Palette.White, 0.8f), 0);
-                }
-                else Ink.Circle(c, x, y, 3.5f, Ink.Alpha(Lilac, 0.7f));
+                float x = field.Left + radius * 0.6f + i * straight / n;
+                Ink.Circle(c, x, field.Top, 11, scallop);
+                Ink.Circle(c, x, field.Bottom, 11, scallop);
             }
-    });
+            float upright = field.Height - 2 * radius * 0.6f;
+            for (int i = 0, n = Math.Max(1, (int)MathF.Round(upright / step)); i <= n; i++)
+            {
+                float y = field.Top + radius * 0.6f + i * upright / n;
+                Ink.Circle(c, field.Left, y, 11, scallop);
+                Ink.Circle(c, field.Right, y, 11, scallop);
+            }
+            using var rug = Ink.RoundRect(field.Left, field.Top, field.Width, field.Height, radius);
+            Ink.Flat(c, rug, Ink.Alpha(Ink.Lighter(Lilac, 0.6f), 0.72f), 4, Ink.Alpha(Lilac, 0.75f));
+            using var stitch = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Ink.Alpha(Palette.White, 0.95f), PathEffect = SKPathEffect.CreateDash([10, 8], 0) };
+            c.DrawRoundRect(field.Left + 16, field.Top + 16, field.Width - 32, field.Height - 32, radius - 14, radius - 14, stitch);
+            for (int row = 0; row < rows; row++)
+                for (int col = 0; col < 5; col++)
+                {
+                    float x = RugWidth / 2f + (col - 2) * RugPitch, y = RugMargin + row * RugPitch;
+                    using var heart = Ink.Heart(x, y - 2, 26);
+                    Ink.Flat(c, heart, Ink.Alpha(Palette.White, 0.8f), 0);
+                    if (row < rows - 1 && col < 4) Ink.Circle(c, x + RugPitch / 2f, y + RugPitch / 2f, 3.5f, Ink.Alpha(Lilac, 0.7f));
+                }
+        });
+    }
 
     private static PixelImage Full() => ArtCanvas.Render(110, 520, c =>
     {

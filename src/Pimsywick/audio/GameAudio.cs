@@ -26,7 +26,7 @@ public static class GameAudio
     public static AudioMixer NewMixer(IAudioOutput output) => new(output, [Music, Effects]);
 
     /// <summary>
-    /// Makes <paramref name="newMixer"/> the game's mixer and starts synthesising the sounds in the background.
+    /// Makes <paramref name="newMixer"/> the game's mixer and starts readying the sounds on its output in the background.
     /// Voices of the previous mixer stop; music that was playing carries on through the new one.
     /// </summary>
     public static void Install(AudioMixer newMixer)
@@ -36,7 +36,8 @@ public static class GameAudio
         mixer?.StopAll();
         mixer = newMixer;
         bgm_AudioMainBGM.Rebind();
-        // Synthesising the music takes a noticeable moment; do it off the main thread before a screen asks.
+        // Reading (or composing) the music and handing it to the device takes a moment: done off the main thread
+        // before a screen asks.
         _ = Task.Run(SoundBank.Warm);
     }
 

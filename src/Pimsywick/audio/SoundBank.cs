@@ -3,9 +3,9 @@ using Pimsywick.Engine.Audio;
 namespace Pimsywick.Audio;
 
 /// <summary>
-/// The game's sounds by name (<see cref="SoundNames"/>). Each clip is synthesised (or read from
-/// <see cref="SoundCache"/>) the first time it is asked for and kept for the rest of the run; asking from several
-/// threads is safe.
+/// The game's sounds by name (<see cref="SoundNames"/>). A clip fetches its samples (from <see cref="SoundCache"/>,
+/// composing them if need be) only when an output asks for them, and an output that keeps a copy of its own lets the
+/// clip give them up; an output that plays nothing never has them fetched. Asking from several threads is safe.
 /// </summary>
 public static class SoundBank
 {
@@ -13,14 +13,14 @@ public static class SoundBank
     public static IReadOnlyList<string> Names { get; } = [SoundNames.Music, .. SoundNames.Effects];
 
     // after the names it is built from
-    private static readonly Dictionary<string, Lazy<SoundClip>> Clips = BuildTable();
+    private static readonly Dictionary<string, SoundClip> Clips = Names.ToDictionary(name => name,
+        name => new SoundClip(name, Synth.SampleRate, Synth.Channels, () => SoundCache.Composed(name, () => ComposeNow(name)).Samples));
 
     /// <summary>The looping background track.</summary>
-    public static SoundClip Music => Clips[SoundNames.Music].Value;
+    public static SoundClip Music => Clips[SoundNames.Music];
 
     /// <summary>The clip of that name (music or effect), or null for an unknown name.</summary>
-    public static SoundClip? Clip(string name) =>
-        Clips.TryGetValue(name, out var clip) ? clip.Value : null;
+    public static SoundClip? Clip(string name) => Clips.GetValueOrDefault(name);
 
     /// <summary>
     /// Plays an effect once through the "SEVolume" group of <see cref="GameAudio.Mixer"/>.
@@ -32,16 +32,17 @@ public static class SoundBank
         return GameAudio.Mixer.Play(clip, GameAudio.Effects, loop: false);
     }
 
-    /// <summary>Synthesises every clip now, so the first play of each does not stall a frame.</summary>
+    /// <summary>
+    /// Readies every clip on the game mixer's output, the music first, so that the first play of each does not stall
+    /// a frame. On an output that plays nothing this reads nothing.
+    /// </summary>
     public static void Warm()
     {
-        foreach (var clip in Clips.Values) _ = clip.Value;
+        var output = GameAudio.Mixer.Output;
+        foreach (var name in Names) output.Prepare(Clips[name]);
     }
 
     /// <summary>Synthesises the clip of that name (one of <see cref="Names"/>) now, from no cache.</summary>
     internal static SoundClip ComposeNow(string name) =>
         name == SoundNames.Music ? MusicComposer.Compose() : EffectComposer.Compose(name) ?? throw new ArgumentException($"No sound {name}.", nameof(name));
-
-    private static Dictionary<string, Lazy<SoundClip>> BuildTable() =>
-        Names.ToDictionary(name => name, name => new Lazy<SoundClip>(() => SoundCache.Composed(name, () => ComposeNow(name))));
 }

@@ -62,7 +62,7 @@ public static class SoundCache
         if (!BitConverter.IsLittleEndian || bytes.Length < 8 || (bytes.Length - 8) % 2 != 0) return false;
         var rate = BitConverter.ToInt32(bytes, 0);
         var channels = BitConverter.ToInt32(bytes, 4);
-        if (rate != Synth.SampleRate || channels is not (1 or 2)) return false;
+        if (rate != Synth.SampleRate || channels != Synth.Channels) return false;
         var samples = new short[(bytes.Length - 8) / 2];
         bytes.AsSpan(8).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
         clip = new SoundClip(name, rate, channels, samples);

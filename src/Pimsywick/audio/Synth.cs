@@ -10,6 +10,8 @@ namespace Pimsywick.Audio;
 internal sealed class Synth
 {
     public const int SampleRate = 44100;
+    /// <summary>Every sound of the game is mono.</summary>
+    public const int Channels = 1;
 
     private readonly float[] buffer;
     private readonly bool wrap;
@@ -159,7 +161,7 @@ internal sealed class Synth
             var end = left < fade ? (double)left / fade : 1;
             samples[i] = (short)Math.Round(Math.Clamp(buffer[i] * scale * end, -1.0, 1.0) * short.MaxValue);
         }
-        return new SoundClip(name, SampleRate, 1, samples);
+        return new SoundClip(name, SampleRate, Channels, samples);
     }
 
     private void Add(int index, double value)

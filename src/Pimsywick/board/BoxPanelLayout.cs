@@ -24,9 +24,10 @@ public static class BoxPanelLayout
         node.AddComponent<DropArea>();
 
         var box = node.CreateChild("box", 0, 0, TileSize, TileSize);
-        var picture = MainSkin.Picture(box, "img", null, 0, 6, 150, 150);
-        var tag = MainSkin.Picture(box, "tag", "ui/board/progress", 0, -60, 136, 48);
-        var label = MainSkin.Text(tag.Node, "m_compcntText", "", 0, 0, 124, 44, 36);
+        // The progress tag sits under the box, so the level badge at the box's bottom right stays in sight.
+        var picture = MainSkin.Picture(box, "img", null, 0, 18, 134, 134);
+        var tag = MainSkin.Picture(box, "tag", "ui/board/progress", 0, -64, 124, 38);
+        var label = MainSkin.Text(tag.Node, "m_compcntText", "", 0, 0, 114, 36, 34);
         label.Color = Color.White;
         label.Outline = new Color(0.55f, 0.3f, 0.45f);
 

@@ -1,5 +1,6 @@
 using Pimsywick.Engine.Core;
 using Pimsywick.Engine.Widgets;
+using Pimsywick.Art;
 using Pimsywick.MainScreen;
 
 namespace Pimsywick.Board;
@@ -16,18 +17,31 @@ public static class MergePanelLayout
     public const float Pitch = 180;
     public const float TopRowY = 360;
     public const float SideX = 520;
-    public const float RugWidth = 920, RugHeight = 1180, RugY = (TopRowY + 100 + TopRowY - 5 * Pitch - 100) / 2;
+    public const float RugWidth = 920;
 
     public static float SlotX(int slot) => (slot % Columns - (Columns - 1) / 2f) * Pitch;
     public static float SlotY(int slot) => TopRowY - slot / Columns * Pitch;
+
+    /// <summary>Rows of five the board's slots fill at <paramref name="tables"/> tables (1 to 6).</summary>
+    public static int Rows(int tables) => Math.Clamp((tables + Columns - 1) / Columns, 1, BoardUiPainter.RugRows);
+
+    // The rug's picture for those rows, at twice its painted size, centred on them.
+    private static void FitRug(Image rug, int tables)
+    {
+        int rows = Rows(tables);
+        rug.Sprite = BoardUiPainter.RugPath(rows);
+        rug.Node.Size = new(RugWidth, 2 * BoardUiPainter.RugHeight(rows));
+        rug.Node.LocalPosition2 = new(0, TopRowY - (rows - 1) * Pitch / 2);
+    }
 
     public static obj_mergePanel Build(Node parent)
     {
         var node = parent.CreateChild(Name, 0, -360, Columns * Pitch, 4 * Pitch);
         var board = node.AddComponent<obj_mergePanel>();
 
-        // The rug under the whole grid belongs to the room: a small board lies on its top, the rest of it waits.
-        MainSkin.Picture(node, "rug", "ui/board/rug", 0, RugY, RugWidth, RugHeight);
+        // The rug under the cells grows by a row whenever the board starts a new row.
+        var rug = MainSkin.Picture(node, "rug", null, 0, TopRowY, RugWidth, 0);
+        board.m_slotsLaidOut = tables => FitRug(rug, tables);
         var cells = node.CreateChild("cells");
         var tiles = node.CreateChild("tiles");
         board.m_tableObjArray = new Node[30];

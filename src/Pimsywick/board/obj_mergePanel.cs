@@ -34,6 +34,9 @@ public sealed class obj_mergePanel : Component
     public Node? m_boxBtn;
     public obj_ttrPanel? m_obj_ttrPanel;
 
+    /// <summary>Told the table count each time the slots are laid out, so the layout can fit what lies under them.</summary>
+    public Action<int> m_slotsLaidOut = _ => { };
+
     private obj_timeBarPanel TimeBar => m_timeBarPanel.GetComponent<obj_timeBarPanel>()!;
 
     protected override void Awake() => util_SaveData.chkGetItemAllData();
@@ -66,6 +69,7 @@ public sealed class obj_mergePanel : Component
             else m_boxObjArray[j].hideBox();
             m_tableObjArray[j].SetActive(used);
         }
+        m_slotsLaidOut(util_SaveData.g_tableCnt);
         bool large = util_SaveData.g_tableCnt > SmallBoardMaxTables;
         float scale = large ? LargeBoardScale : SmallBoardScale;
         Node.LocalScale = new Vector3(scale, scale, scale);

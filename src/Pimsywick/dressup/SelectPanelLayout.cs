@@ -32,8 +32,10 @@ public static class SelectPanelLayout
     // Canvas y of the pieces, from the top of the tray down.
     public const float DollY = 360, DollScale = 1f;
     public const float TrayTop = -140, TrayY = (TrayTop - Height / 2) / 2, TrayHeight = TrayTop + Height / 2;
-    public const float TabSize = 92, TabPitch = 96, TabRow1Y = -228, TabRow2Y = -328;
-    public const float SlotPitch = 230, SlotRow1Y = -480, SlotRow2Y = -700;
+    // The tab rows sit centred on the tray's band, the longer row inside its stitched border; the item rows below
+    // its seam, their NEW tags clear of it.
+    public const float TabSize = 84, TabPitch = 88, TabRow1Y = -239, TabRow2Y = -327, TabIconSize = 68;
+    public const float SlotPitch = 230, SlotRow1Y = -496, SlotRow2Y = -706;
     public const float ArrowX = 497, ArrowY = (SlotRow1Y + SlotRow2Y) / 2;
     public const float BottomRowY = -880;
 
@@ -114,7 +116,7 @@ public static class SelectPanelLayout
                 on.AddComponent(new Image { Sprite = TabOnSprite, RaycastTarget = false });
                 on.SetActive(false);
                 panel.m_tabOnMarks[mode] = on;
-                tab.CreateChild("icon", 0, 0, 74, 74).AddComponent(new Image { Sprite = ItemCategories.Find(mode)!.Icon, RaycastTarget = false });
+                tab.CreateChild("icon", 0, 0, TabIconSize, TabIconSize).AddComponent(new Image { Sprite = ItemCategories.Find(mode)!.Icon, RaycastTarget = false });
                 if (Array.IndexOf(obj_selectPanel.BadgeModes, mode) >= 0) SetBadge(panel, mode, Badge(tab, mode));
             }
         }

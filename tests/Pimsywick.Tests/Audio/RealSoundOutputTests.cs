@@ -45,6 +45,17 @@ public sealed class RealSoundOutputTests : IDisposable
         Assert.True(WavReader.Rms(take.Between(0, 1.2)) > 0.01, "the effect did not reach the device");
     }
 
+    [Fact]
+    public void The_device_keeps_the_sounds_so_the_clips_give_up_theirs_and_a_new_output_fetches_them_again()
+    {
+        var (take, stdout) = RecordWithOutput("--seconds", "5", "--se", SoundNames.Tap, "--new-output-after", "1.5");
+
+        Assert.True(WavReader.Rms(take.Between(0.3, 1.3)) > 0.03, "no music through the first output");
+        // the new output composes the music again (the tools keep no sounds on disk)
+        Assert.True(WavReader.Rms(take.Between(3.0, 4.8)) > 0.03, "no music through the new output");
+        Assert.Contains("samples held: none", stdout);
+    }
+
     [Theory]
     [InlineData("[general]\ndrivers=null\n", "output: sound device")]
     [InlineData("[general]\ndrivers=no-such-backend\n", "output: silent")]
@@ -75,13 +86,15 @@ public sealed class RealSoundOutputTests : IDisposable
         }
     }
 
-    private WavReader Record(params string[] soundCheckArgs)
+    private WavReader Record(params string[] soundCheckArgs) => RecordWithOutput(soundCheckArgs).Take;
+
+    private (WavReader Take, string Stdout) RecordWithOutput(params string[] soundCheckArgs)
     {
         var wav = Path.Combine(folder, Guid.NewGuid().ToString("N") + ".wav");
         var (exit, stdout, stderr) = RunTools($"[general]\ndrivers=wave\n[wave]\nfile={wav}\n", ["sound-check", .. soundCheckArgs]);
         Assert.True(exit == 0, stdout + stderr);
         Assert.Contains("output: sound device", stdout);
-        return WavReader.Read(wav);
+        return (WavReader.Read(wav), stdout);
     }
 
     private (int Exit, string Stdout, string Stderr) RunTools(string? config, params string[] args)

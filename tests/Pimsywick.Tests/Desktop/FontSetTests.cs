@@ -86,6 +86,37 @@ public sealed class FontSetTests
         return $"{font.MeasureString(text)}: {string.Join(" ", font.GetGlyphRects(text, Vector2.Zero, Vector2.Zero))}";
     }
 
+    [Fact]
+    public void Every_glyph_of_both_fonts_fits_a_glyph_page_at_the_largest_pixel_size()
+    {
+        using var fonts = LoadShipped();
+        Assert.InRange(fonts.MaxPixelSize, 120, FontSet.PageSize); // well above what a phone-sized window shows
+        var fallback = (FallbackFontSource)fonts.Sources[1];
+        fallback.GetGlyphMetrics(fallback.GetGlyphId('箱')!.Value, 20, out _, out _, out _, out _, out _); // loads it
+        var (wide, high) = (0, 0);
+        foreach (var (source, file) in fonts.Sources.Zip(fonts.Files))
+            for (var glyph = 0; glyph < GlyphCount(file); glyph++)
+            {
+                source.GetGlyphMetrics(glyph, fonts.MaxPixelSize, out _, out var x0, out var y0, out var x1, out var y1);
+                (wide, high) = (Math.Max(wide, x1 - x0), Math.Max(high, y1 - y0));
+            }
+        // as the font system places a glyph: its box with padding on each side
+        Assert.True(wide + 2 * FontSystem.GlyphPad <= FontSet.PageSize && high + 2 * FontSystem.GlyphPad <= FontSet.PageSize, $"{wide} x {high}");
+        Assert.True(wide > FontSet.PageSize * 3 / 4, $"the widest glyph is only {wide} pixels: the largest size could be larger");
+    }
+
+    // the glyphs of a font file, from its maxp table
+    private static int GlyphCount(string file)
+    {
+        var font = File.ReadAllBytes(file);
+        int tables = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (var i = 0; i < tables; i++)
+            if (System.Text.Encoding.ASCII.GetString(font, 12 + 16 * i, 4) == "maxp")
+                return System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(
+                    font.AsSpan((int)System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(12 + 16 * i + 8)) + 4));
+        throw new InvalidDataException("no maxp table");
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("empty")]

@@ -13,7 +13,8 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// Draws labels as <see cref="LabelLayout"/> lays them out (the same layout a headless test measures), with an
 /// optional outline. A layout is kept per label until its text, size or rectangle changes. A node's own scale is
 /// laid out in steps of an eighth of an octave and the rest is scaled when drawn, so a label that pulses or
-/// grows is not laid out (and its glyphs rasterised) anew at every frame's size. An outlined label that keeps its
+/// grows is not laid out (and its glyphs rasterised) anew at every frame's size; nor is text laid out larger than
+/// <see cref="FontSet.MaxPixelSize"/>, whose glyphs would not fit a glyph page. An outlined label that keeps its
 /// look is drawn from one texture (<see cref="OutlinedTextCache"/>) instead of its text nine times. Its bounds are
 /// the box around its glyphs as laid out, so a label is drawn only where it is drawn anew, and a changed one
 /// redraws only where its text was and is.
@@ -84,6 +85,9 @@ internal sealed class LabelDrawer(FontSet fonts, OutlinedTextCache? outlines = n
         var yScale = MathF.Abs(frame.ScaleY);
         if (yScale <= 0f || frame.ScaleX <= 0f) return null;
         var k = LayoutScale(context.Node, yScale) / yScale; // layout pixels per drawn pixel
+        // text larger than a glyph page holds is laid out at the largest size that fits one and drawn scaled up
+        var size = label.FontSize * yScale * k;
+        if (size > fonts.MaxPixelSize) k *= fonts.MaxPixelSize / size;
         var key = new LayoutKey(label.Text, (int)MathF.Round(label.FontSize * yScale * k), context.Node.Size.X * frame.ScaleX * k,
             context.Node.Size.Y * yScale * k, label.Wrap, label.ShrinkToFit, label.Alignment);
         if (key.PixelSize < 1) return null;
