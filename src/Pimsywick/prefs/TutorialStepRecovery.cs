@@ -6,8 +6,7 @@ namespace Pimsywick;
 /// The tutorial step lives in the preferences, the progress in the save files. When the preferences lost the step
 /// (a damaged preference file set aside, or one removed) while the save files survived, the step is read back from
 /// the save data, so a player who grew the board and won items is not walked through the tutorial again. A stored
-/// value that is no step of the tutorial (a hand-edited file) counts as lost: from it no step leads on, and the
-/// buttons the tutorial hides would stay hidden for good.
+/// value the game cannot go on from (a hand-edited file; see <see cref="TutorialSteps.LeadsOn"/>) counts as lost.
 /// </summary>
 public static class TutorialStepRecovery
 {
@@ -15,14 +14,14 @@ public static class TutorialStepRecovery
     public const int AfterGrowth = 400;
 
     /// <summary>
-    /// After a successful load: when no step (or no step of the tutorial) is stored, takes the step the save data
+    /// After a successful load: when no step (or none the game can go on from) is stored, takes the step the save data
     /// shows and stores it. A new player's save data gives the first step, which changes nothing.
     /// </summary>
     public static void Apply()
     {
-        if (Engine.Platform.AppPlatform.Services.Preferences.HasKey(util_PrefData.KEY_TTRNO) && TutorialSteps.IsStep(util_PrefData.g_ttrNo)) return;
+        if (Engine.Platform.AppPlatform.Services.Preferences.HasKey(util_PrefData.KEY_TTRNO) && TutorialSteps.LeadsOn(util_PrefData.g_ttrNo)) return;
         int step = FromSaveData();
-        if (step == util_PrefData.g_ttrNo && TutorialSteps.IsStep(step)) return;
+        if (step == util_PrefData.g_ttrNo && TutorialSteps.LeadsOn(step)) return;
         util_PrefData.g_ttrNo = step;
         // When it cannot be stored, this run still goes on from the recovered step; the next start recovers it again.
         util_PrefData.setTtrNo(step);
