@@ -47,13 +47,8 @@ public sealed class DiskCache
         if (!IsPlainName(name)) return false;
         try
         {
-            var path = Path.Combine(Folder, name);
-            // only a regular file is opened (a FIFO would block), and only one of a sane size
-            var type = FileTypes.Of(path);
-            if (type is not (FileType.Regular or FileType.Unknown)) return false;
-            if (type == FileType.Unknown && new FileInfo(path).Length == 0) return false; // what a FIFO looks like there
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (stream.Length > MaxEntryBytes) return false;
+            using var stream = OpenEntry(name);
+            if (stream is null || stream.Length > MaxEntryBytes) return false;
             var file = new byte[stream.Length];
             stream.ReadExactly(file);
             var keyBytes = Encoding.UTF8.GetBytes(key);
@@ -77,6 +72,43 @@ public sealed class DiskCache
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// True when the entry was written under this key and has the length it was written with. Only its header is
+    /// read, so an entry whose bytes were damaged may still fail <see cref="TryRead"/>.
+    /// </summary>
+    public bool Holds(string name, string key)
+    {
+        if (!IsPlainName(name)) return false;
+        try
+        {
+            using var stream = OpenEntry(name);
+            if (stream is null) return false;
+            var keyBytes = Encoding.UTF8.GetBytes(key);
+            var start = new byte[Magic.Length + 4 + keyBytes.Length + 8];
+            if (stream.Length < start.Length + HashSize) return false;
+            stream.ReadExactly(start);
+            var at = Magic.Length;
+            return start.AsSpan(0, at).SequenceEqual(Magic)
+                && BinaryPrimitives.ReadInt32LittleEndian(start.AsSpan(at)) == keyBytes.Length
+                && start.AsSpan(at + 4, keyBytes.Length).SequenceEqual(keyBytes)
+                && BinaryPrimitives.ReadInt64LittleEndian(start.AsSpan(at + 4 + keyBytes.Length)) == stream.Length - start.Length - HashSize;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or EndOfStreamException)
+        {
+            return false;
+        }
+    }
+
+    // Only a regular file is opened (a FIFO would block); null when there is none.
+    private FileStream? OpenEntry(string name)
+    {
+        var path = Path.Combine(Folder, name);
+        var type = FileTypes.Of(path);
+        if (type is not (FileType.Regular or FileType.Unknown)) return null;
+        if (type == FileType.Unknown && new FileInfo(path).Length == 0) return null; // what a FIFO looks like there
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
     }
 
     /// <summary>Writes the entry under the key, replacing any older one atomically. False when it could not be written.</summary>

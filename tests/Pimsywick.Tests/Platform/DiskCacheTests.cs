@@ -22,6 +22,9 @@ public sealed class DiskCacheTests : IDisposable
         Assert.True(Cache.TryRead("entry.bin", "v1", out var back));
         Assert.Equal(Payload, back);
         Assert.False(Cache.TryRead("entry.bin", "v2", out _));
+        Assert.True(Cache.Holds("entry.bin", "v1"));
+        Assert.False(Cache.Holds("entry.bin", "v2"));
+        Assert.False(Cache.Holds("other.bin", "v1"));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(folder, "cache")));
 
@@ -51,6 +54,8 @@ public sealed class DiskCacheTests : IDisposable
 
         Assert.False(Cache.TryRead("entry.bin", "v1", out var read));
         Assert.Empty(read);
+        // only the header is read: damage within the payload shows when the entry is read
+        Assert.Equal(damage == "flipped byte", Cache.Holds("entry.bin", "v1"));
     }
 
     [Fact]
@@ -85,6 +90,7 @@ public sealed class DiskCacheTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "cache"));
         Support.SpecialFiles.MakeFifo(EntryPath);
         Assert.False(Cache.TryRead("entry.bin", "v1", out _)); // would block for ever if it were opened
+        Assert.False(Cache.Holds("entry.bin", "v1"));
     }
 
     [Fact]
