@@ -16,13 +16,14 @@ namespace Pimsywick.WindowProbe;
 /// DIR/outline-later.png and the window's kept picture of that frame into DIR/kept-outline-later.png, then
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
-/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png).
+/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png), --rest DIR (the probe screen
+/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? captureDir = null, probeFile = null, outlines = null, partial = null;
+        string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null;
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
         var screen = "Probe";
@@ -34,6 +35,7 @@ public static class Program
                 case "--probe": probeFile = args[++i]; break;
                 case "--outlines": outlines = args[++i]; break;
                 case "--partial": partial = args[++i]; break;
+                case "--rest": rest = args[++i]; break;
                 case "--window" when args[i + 1].Split('x') is [var w, var h]:
                     (windowWidth, windowHeight) = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
                     i++;
@@ -53,8 +55,8 @@ public static class Program
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            CaptureFolder = captureDir ?? outlines ?? partial,
-            CaptureKeptPicture = outlines is not null || partial is not null,
+            CaptureFolder = captureDir ?? outlines ?? partial ?? rest,
+            CaptureKeptPicture = outlines is not null || partial is not null || rest is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
             WindowWidth = windowWidth,
@@ -69,6 +71,7 @@ public static class Program
             runtime.Persistent.AddComponent(new OutlineCaptures(host));
         }
         if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
+        if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

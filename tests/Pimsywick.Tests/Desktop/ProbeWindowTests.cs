@@ -214,6 +214,20 @@ public sealed class ProbeWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_frame_drawn_straight_onto_the_back_buffer_is_pixel_for_pixel_the_frame_drawn_into_the_kept_picture()
+    {
+        using var probe = new WindowProcess(display, Probe, "--rest", folder);
+        var figures = Numbers(probe.WaitForLine("rest captured"));
+        // the first frame went straight to the window; the kept picture, made while it rested, let the move be
+        // drawn in part
+        Assert.Equal(1, figures[0]);
+        Assert.True(figures[1] >= 1, "the move was not drawn in part");
+        AssertKeptPictureIsWholeDraw("rest.png", tolerance: 0);
+        // the window shows the first frame's pixels but where the picture moved: all of them the frame drawn whole
+        AssertWindowShows(probe, "rest.png", tolerance: 0);
+    }
+
+    [Fact]
     public void Without_presenting_in_part_every_frame_is_presented_whole_and_the_window_shows_the_same()
     {
         using var probe = new WindowProcess(display, new Dictionary<string, string> { ["PIMSYWICK_WHOLE_PRESENT"] = "1" }, Probe, "--partial", folder);
@@ -222,22 +236,36 @@ public sealed class ProbeWindowTests : IDisposable
         AssertWindowShows(probe, "partial-later.png");
     }
 
+    // No window manager runs on the test display, so the window keeps its size while the back buffer takes the
+    // screen's: a frame copied in part against the new size would reach outside the driver's picture.
+    [Fact]
+    public void Full_screen_that_the_window_never_takes_keeps_the_window_running()
+    {
+        using var probe = new WindowProcess(display, Probe, "--partial", folder);
+        var window = Numbers(probe.WaitForLine("window "));
+        display.Run("xdotool", "mousemove", $"{window[0] + window[2] / 2}", $"{window[1] + window[3] / 2}", "key", "F11");
+        probe.WaitForLine("partial captured");
+
+        Assert.Equal(0, probe.Terminate());
+        Assert.Contains("Full screen.", probe.ErrorOutput);
+    }
+
     // What the screen shows in the window against a capture of the same (last) frame drawn whole.
-    private void AssertWindowShows(WindowProcess probe, string capture)
+    private void AssertWindowShows(WindowProcess probe, string capture, int tolerance = 2)
     {
         var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
         var canvas = Numbers(probe.Lines.Single(l => l.StartsWith("viewport ")));
         var shot = Path.Combine(folder, "window-" + capture);
         display.Run("import", "-window", "root", "-crop", $"{canvas[2]}x{canvas[3]}+{window[0] + canvas[0]}+{window[1] + canvas[1]}", shot);
-        AssertSamePicture(shot, Path.Combine(folder, capture));
+        AssertSamePicture(shot, Path.Combine(folder, capture), tolerance);
     }
 
     // The window's kept picture, drawn in part frame after frame, against the same frame drawn whole (outlined
     // labels may differ by the two levels between their texture and their nine draws).
-    private void AssertKeptPictureIsWholeDraw(string capture) =>
-        AssertSamePicture(Path.Combine(folder, "kept-" + capture), Path.Combine(folder, capture));
+    private void AssertKeptPictureIsWholeDraw(string capture, int tolerance = 2) =>
+        AssertSamePicture(Path.Combine(folder, "kept-" + capture), Path.Combine(folder, capture), tolerance);
 
-    private static void AssertSamePicture(string keptFile, string wholeFile)
+    private static void AssertSamePicture(string keptFile, string wholeFile, int tolerance)
     {
         using var kept = SKBitmap.Decode(keptFile);
         using var whole = SKBitmap.Decode(wholeFile);
@@ -250,7 +278,7 @@ public sealed class ProbeWindowTests : IDisposable
                 var difference = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
                 if (difference > worst) (worst, at) = (difference, (x, y));
             }
-        Assert.True(worst <= 2, $"a pixel differs by {worst} levels, at {at}");
+        Assert.True(worst <= tolerance, $"a pixel differs by {worst} levels, at {at}");
     }
 
     private static int[] Numbers(string line) =>

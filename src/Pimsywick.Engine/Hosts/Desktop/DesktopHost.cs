@@ -23,7 +23,9 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// (<see cref="GameRuntime.SceneVersion"/>) and the window was not uncovered or resized, and while it is
 /// minimised; logic, input, coroutines and sound run every frame all the same. A drawn frame goes into a picture
 /// the host keeps, redrawn only where the nodes that changed were and are (<see cref="GameRuntime.TakeChangedNodes"/>,
-/// <see cref="SceneRenderer.ChangedRegion"/>) when that region is known and small, and whole otherwise. Only a real minimise or restore of the window is a
+/// <see cref="SceneRenderer.ChangedRegion"/>) when that region is known and small, and whole otherwise; the first
+/// screens' first frames, before that picture is needed, are drawn straight onto the back buffer with the same pixels
+/// (<see cref="StraightFrames"/>), and the picture is drawn at the first frame with nothing new to show. Only a real minimise or restore of the window is a
 /// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
 /// has been raised. An exception in a frame is logged and the next frame runs.
 /// </summary>
@@ -246,6 +248,11 @@ public sealed class DesktopHost : Game
             idleFrames = 0;
             return base.BeginDraw();
         }
+        try
+        {
+            if (!Runtime.IsPaused) CatchUpKeptPicture();
+        }
+        catch (Exception e) { ReportFailure("kept picture", e); }
         try { textures?.UploadAhead(UploadAheadBudget); }
         catch (Exception e) { ReportFailure("upload ahead", e); }
         // Once the screen rests a moment after drawing, what the drawing freed in the native heap (the graphics
@@ -302,25 +309,13 @@ public sealed class DesktopHost : Game
             // show what is not painted yet on a later frame. Every picture not uploaded yet is asked for at once,
             // so the painting threads work on them side by side.
             textures?.Prefetch(Runtime.Layers);
-            textures?.BeginFrame(whole: Runtime.Root != drawnRoot || captures.Count > 0);
+            var newScreen = Runtime.Root != drawnRoot;
+            textures?.BeginFrame(whole: newScreen || captures.Count > 0);
             drawnRoot = Runtime.Root;
             renderer?.BeginFrame();
             var viewport = CanvasViewport;
-            // The frame is drawn into a picture the host keeps: only where something changed when that is known
-            // and small, else whole. The kept picture is then put on the back buffer.
-            var kept = KeptPicture(viewport.Width, viewport.Height, out var fresh);
-            device.SetRenderTarget(kept);
-            var partly = !mustDrawAll && !fresh && changed is not null && renderer is not null
-                && renderer.ChangedRegion(changed, Runtime.Scaler.ScaleFactor, region);
-            var only = partly ? region : null;
-            if (only is null) device.Clear(Color.Black);
-            if (only is not { IsEmpty: true }) DrawScene(only);
-            LastFrameComponents = only is { IsEmpty: true } ? 0 : renderer?.DrawnComponents ?? 0;
-            if (only is not null) PartlyDrawnFrames++;
-            frameArea = only?.Area ?? (long)viewport.Width * viewport.Height;
-            if (captures.Count > 0) WriteCaptures(captures, viewport);
-            device.SetRenderTarget(null);
-            PutOnBackBuffer(kept, viewport, only);
+            if (newScreen && !keptDrawn && captures.Count == 0 && FillsBackBuffer(viewport)) DrawStraightOntoBackBuffer(viewport);
+            else DrawIntoKeptPicture(viewport, mustDrawAll, changed, captures);
             if (textures?.MissedPictures == true) redraw = true;
         }
         catch (Exception e)
@@ -395,7 +390,8 @@ public sealed class DesktopHost : Game
         if (presentInPart && region.IsEmpty) return; // the screen shows this frame already
         try
         {
-            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location, GraphicsDevice.PresentationParameters.BackBufferHeight))
+            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location,
+                    GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight))
             {
                 backBufferCurrent = true;
                 PartlyPresentedFrames++;
@@ -407,10 +403,92 @@ public sealed class DesktopHost : Game
             ReportFailure("present", e);
         }
         backBufferCurrent = false;
+        presenter?.Swapped();
         base.EndDraw();
     }
 
     private void DrawScene(PixelRegion? only = null) => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor, only);
+
+    // The frame is drawn into a picture the host keeps: only where something changed when that is known and small,
+    // else whole. The kept picture is then put on the back buffer.
+    private void DrawIntoKeptPicture(Rectangle viewport, bool mustDrawAll, IReadOnlyList<Node>? changed, IReadOnlyList<string> captures)
+    {
+        var device = GraphicsDevice;
+        var kept = KeptPicture(viewport.Width, viewport.Height, out var fresh);
+        if (fresh) keptCurrent = false;
+        device.SetRenderTarget(kept);
+        var partly = !mustDrawAll && keptCurrent && changed is not null && renderer is not null
+            && renderer.ChangedRegion(changed, Runtime.Scaler.ScaleFactor, region);
+        var only = partly ? region : null;
+        if (only is null) device.Clear(Color.Black);
+        if (only is not { IsEmpty: true }) DrawScene(only);
+        LastFrameComponents = only is { IsEmpty: true } ? 0 : renderer?.DrawnComponents ?? 0;
+        if (only is not null) PartlyDrawnFrames++;
+        frameArea = only?.Area ?? (long)viewport.Width * viewport.Height;
+        if (captures.Count > 0) WriteCaptures(captures, viewport);
+        device.SetRenderTarget(null);
+        (keptCurrent, keptDrawn) = (true, true);
+        PutOnBackBuffer(kept, viewport, only);
+    }
+
+    private bool keptCurrent; // the kept picture holds the frame on the screen
+    private bool keptDrawn;   // a frame has been drawn into the kept picture
+    private readonly PixelRegion wholePicture = new();
+
+    /// <summary>Frames drawn straight onto the back buffer: the first screens' first frames, before any frame is drawn into the kept picture.</summary>
+    public long StraightFrames { get; private set; }
+
+    private bool FillsBackBuffer(Rectangle viewport)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return viewport == new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    // The first screens' first frames, until a frame is drawn into the kept picture, are drawn whole straight onto
+    // the back buffer (without bars, there are none), with the very pipeline state of the kept picture's frames:
+    // the same pixels, without the render target and the blit, whose own states a software GL compiles at their
+    // first use, on the way to the first screens. The kept picture is drawn at the first frame with nothing new
+    // to show (or the next frame that changes something).
+    private void DrawStraightOntoBackBuffer(Rectangle viewport)
+    {
+        var device = GraphicsDevice;
+        device.SetRenderTarget(null);
+        device.Viewport = new Viewport(viewport);
+        device.Clear(Color.Black);
+        DrawScene();
+        StraightFrames++;
+        LastFrameComponents = renderer?.DrawnComponents ?? 0;
+        frameArea = (long)viewport.Width * viewport.Height;
+        keptCurrent = false;
+        presentInPart = false;
+        if (textures?.MissedPictures == true) redraw = true;
+    }
+
+    // A frame with nothing new to show after frames drawn straight onto the back buffer draws the kept picture,
+    // and puts it on the back buffer (the same pixels), so the frames drawn in part that follow find both ready. It
+    // is drawn as one scissored pass over the whole picture, the way frames drawn in part are, so that their
+    // pipeline states are compiled here and not at the first change the player sees.
+    private void CatchUpKeptPicture()
+    {
+        if (StraightFrames == 0 || keptDrawn || textures is null) return;
+        var device = GraphicsDevice;
+        var viewport = CanvasViewport;
+        var kept = KeptPicture(viewport.Width, viewport.Height, out _);
+        textures.BeginFrame(whole: false);
+        device.SetRenderTarget(kept);
+        wholePicture.Clear();
+        wholePicture.Add(new Rectangle(0, 0, kept.Width, kept.Height));
+        DrawScene(wholePicture);
+        device.SetRenderTarget(null);
+        if (textures.MissedPictures)
+        {
+            redraw = true; // drawn whole into the kept picture on the next frame
+            return;
+        }
+        (keptCurrent, keptDrawn) = (true, true);
+        PutOnBackBuffer(kept, viewport, null);
+        presentInPart = false;
+    }
 
     private RenderTarget2D? keptPicture;
     private SpriteBatch? blit;
