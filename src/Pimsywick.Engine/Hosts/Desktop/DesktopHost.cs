@@ -372,7 +372,8 @@ public sealed class DesktopHost : Game
         if (presentInPart && region.IsEmpty) return; // the screen shows this frame already
         try
         {
-            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location, GraphicsDevice.PresentationParameters.BackBufferHeight))
+            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location,
+                    GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight))
             {
                 backBufferCurrent = true;
                 PartlyPresentedFrames++;
@@ -384,6 +385,7 @@ public sealed class DesktopHost : Game
             ReportFailure("present", e);
         }
         backBufferCurrent = false;
+        presenter?.Swapped();
         base.EndDraw();
     }
 
