@@ -26,4 +26,14 @@ public class CipherBenchmarks
 
     [Benchmark]
     public bool Decrypt() => TextCipher.TryDecrypt(stored, Password, out _);
+
+    // A save file's key, derived at each start for each of the 27 files (side by side, while the window opens).
+    private readonly byte[] salt = [.. Enumerable.Range(0, TextCipher.SaltSize).Select(i => (byte)(i * 29))];
+
+    [Benchmark]
+    public byte[] DeriveKey() => Pbkdf2Sha1.DeriveKey("SaveSlotKindCurl"u8, salt, TextCipher.Iterations, TextCipher.KeySize);
+
+    [Benchmark]
+    public byte[] DeriveKeyWithThePlatformsLibrary() =>
+        System.Security.Cryptography.Rfc2898DeriveBytes.Pbkdf2("SaveSlotKindCurl"u8, salt, TextCipher.Iterations, System.Security.Cryptography.HashAlgorithmName.SHA1, TextCipher.KeySize);
 }

@@ -1,9 +1,8 @@
-using System.CommandLine;
 using System.Globalization;
 
 namespace Pimsywick;
 
-/// <summary>Reads the game's options ("--name value" or "--name=value").</summary>
+/// <summary>Reads the game's options ("--name value", "--name=value" or "--name:value"; see <see cref="OptionReader"/>).</summary>
 public static class CommandLine
 {
     public const int MinWindowSide = 90;
@@ -28,98 +27,78 @@ public static class CommandLine
         In the game: F11 toggles full screen.
         """;
 
+    /// <summary>The exit code for a command line that cannot be used.</summary>
+    public const int BadUsageExitCode = 2;
+
+    private static readonly OptionReader.Spec Window = new("--window", false), DataDir = new("--data-dir", false),
+        ConfigDir = new("--config-dir", false), ServerUrl = new("--server-url", false), PolicyUrl = new("--policy-url", false),
+        Help = new("--help", true, "-h"), Version = new("--version", true), ExitAfterFirstFrame = new("--exit-after-first-frame", true),
+        WriteSounds = new("--write-sounds", false), Probe = new("--probe", false), FrameLog = new("--frame-log", false), Ads = new("--ads", false);
+
+    // in the order their errors are reported
+    private static readonly OptionReader.Spec[] All = [Window, DataDir, ConfigDir, ServerUrl, PolicyUrl, Help, Version, ExitAfterFirstFrame, WriteSounds, Probe, FrameLog, Ads];
+
     /// <summary>False with a one-line reason when an option is unknown, lacks its value or has a bad one.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
-        var window = StrictCommandLine.ValueOption("--window", "WxH", "window size in pixels");
-        window.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && !TryParseSize(token.Value, out _, out _))
-                result.AddError($"--window takes WIDTHxHEIGHT in pixels, each {MinWindowSide} to {MaxWindowSide} (e.g. 540x960), not '{token.Value}'.");
-        });
-        var dataDir = FolderOption("--data-dir");
-        var configDir = FolderOption("--config-dir");
-        var serverUrl = StrictCommandLine.ValueOption("--server-url", "URL", "base URL of the game server");
-        serverUrl.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && !IsServerUrl(token.Value))
-                result.AddError($"--server-url takes an https URL (or http to a loopback address) with no query or fragment, not '{token.Value}'.");
-        });
-        var policyUrl = StrictCommandLine.ValueOption("--policy-url", "URL", "the privacy-policy page");
-        policyUrl.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && !Settings.PolicyPage.IsAllowed(token.Value))
-                result.AddError($"--policy-url takes an https URL, an http URL to a loopback address, or the file URL of the page shipped with the game ({Settings.PolicyPage.DefaultUrl}), not '{token.Value}'.");
-        });
-        var help = new Option<bool>("--help", "-h");
-        var version = new Option<bool>("--version");
-        var exitAfterFirstFrame = new Option<bool>("--exit-after-first-frame") { Hidden = true };
-        var writeSounds = FolderOption("--write-sounds");
-        writeSounds.Hidden = true;
-        var probe = StrictCommandLine.ValueOption("--probe", "FILE", "JSON description of the screen, for testers");
-        probe.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) result.AddError("--probe needs a file.");
-        });
-
-        var frameLog = StrictCommandLine.ValueOption("--frame-log", "FILE", "each frame's work, for benchmarks");
-        frameLog.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value)) result.AddError("--frame-log needs a file.");
-        });
-
-        var ads = StrictCommandLine.ValueOption("--ads", "house|none", "advert fill");
-        ads.Validators.Add(result =>
-        {
-            if (result.Tokens is [var token] && !token.Value.StartsWith("--", StringComparison.Ordinal) && token.Value is not ("house" or "none"))
-                result.AddError($"--ads takes house or none, not '{token.Value}'.");
-        });
-
-        var root = new RootCommand("Pimsywick");
-        root.Options.Clear(); // the usage text above is the help; no built-in --help/--version actions
-        foreach (var option in new Option[] { window, dataDir, configDir, serverUrl, policyUrl, help, version, exitAfterFirstFrame, writeSounds, probe, frameLog, ads })
-            root.Options.Add(option);
-
-        var result = StrictCommandLine.Parse(root, args);
         options = new LaunchOptions();
-        if (result.Errors.Count > 0)
-        {
-            error = result.Errors[0].Message;
-            return false;
-        }
-        error = "";
-        if (result.GetValue(window) is { } size)
+        var read = OptionReader.Read(args, All);
+        error = read.Unrecognized is { } word ? $"Unrecognized command or argument '{word}'." : FirstError(read) ?? "";
+        if (error.Length > 0) return false;
+
+        string? Value(OptionReader.Spec option) => read.ValuesOf(option) is [var value] ? value : null;
+        bool Flag(OptionReader.Spec option) => read.ValuesOf(option) is { } given && (given is not [var value] || bool.Parse(value));
+        if (Value(Window) is { } size)
         {
             TryParseSize(size, out var w, out var h);
             options = options with { WindowWidth = w, WindowHeight = h };
         }
         options = options with
         {
-            DataDir = result.GetValue(dataDir),
-            ConfigDir = result.GetValue(configDir),
-            ServerUrl = result.GetValue(serverUrl),
-            PolicyUrl = result.GetValue(policyUrl),
-            ShowHelp = result.GetValue(help),
-            ShowVersion = result.GetValue(version),
-            ExitAfterFirstFrame = result.GetValue(exitAfterFirstFrame),
-            WriteSoundsTo = result.GetValue(writeSounds),
-            ProbeFile = result.GetValue(probe),
-            FrameLog = result.GetValue(frameLog),
-            Ads = result.GetValue(ads) ?? "house",
+            DataDir = Value(DataDir),
+            ConfigDir = Value(ConfigDir),
+            ServerUrl = Value(ServerUrl),
+            PolicyUrl = Value(PolicyUrl),
+            ShowHelp = Flag(Help),
+            ShowVersion = Flag(Version),
+            ExitAfterFirstFrame = Flag(ExitAfterFirstFrame),
+            WriteSoundsTo = Value(WriteSounds),
+            ProbeFile = Value(Probe),
+            FrameLog = Value(FrameLog),
+            Ads = Value(Ads) ?? "house",
         };
         return true;
     }
 
-    private static Option<string> FolderOption(string name)
+    private static string? FirstError(OptionReader read)
     {
-        var option = StrictCommandLine.ValueOption(name, "DIR", "folder");
-        option.Validators.Add(result =>
+        foreach (var option in All)
         {
-            if (result.Tokens is [var token] && string.IsNullOrWhiteSpace(token.Value))
-                result.AddError($"{name} needs a folder.");
-        });
-        return option;
+            if (read.ValuesOf(option) is not { } given) continue;
+            if (given.Count > 1) return $"Option '{read.SpellingOf(option)}' expects a single argument but {given.Count} were provided.";
+            if (option.IsFlag) continue;
+            if (given.Count == 0) return $"Required argument missing for option: '{option.Name}'.";
+            var value = given[0];
+            // "--data-dir --help" is a missing value, not a folder called "--help"
+            if (value.StartsWith("--", StringComparison.Ordinal)) return $"Option {option.Name} needs a value, not the option '{value}'.";
+            if (ValueError(option, value) is { } error) return error;
+        }
+        return null;
     }
+
+    private static string? ValueError(OptionReader.Spec option, string value) => option.Name switch
+    {
+        "--window" when !TryParseSize(value, out _, out _) =>
+            $"--window takes WIDTHxHEIGHT in pixels, each {MinWindowSide} to {MaxWindowSide} (e.g. 540x960), not '{value}'.",
+        "--data-dir" or "--config-dir" or "--write-sounds" when string.IsNullOrWhiteSpace(value) => $"{option.Name} needs a folder.",
+        "--server-url" when !IsServerUrl(value) =>
+            $"--server-url takes an https URL (or http to a loopback address) with no query or fragment, not '{value}'.",
+        "--policy-url" when !Settings.PolicyPage.IsAllowed(value) =>
+            $"--policy-url takes an https URL, an http URL to a loopback address, or the file URL of the page shipped with the game ({Settings.PolicyPage.DefaultUrl}), not '{value}'.",
+        "--probe" or "--frame-log" when string.IsNullOrWhiteSpace(value) => $"{option.Name} needs a file.",
+        "--ads" when value is not ("house" or "none") => $"--ads takes house or none, not '{value}'.",
+        _ => null,
+    };
 
     // A base URL the game appends its paths to: a query or fragment would end up in the middle of every request.
     private static bool IsServerUrl(string value) =>

@@ -10,7 +10,7 @@ public static class Program
         {
             Console.Error.WriteLine($"pimsywick: {error}");
             Console.Error.WriteLine("Try --help.");
-            return StrictCommandLine.BadUsageExitCode;
+            return CommandLine.BadUsageExitCode;
         }
         if (options.ShowHelp)
         {

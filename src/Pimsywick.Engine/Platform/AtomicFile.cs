@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -197,7 +196,7 @@ public static partial class AtomicFile
     private static string TempName(string name)
     {
         var shortName = name.Length > MaxNameInTempName ? name[..MaxNameInTempName] : name;
-        return "." + shortName + "." + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8)) + ".tmp";
+        return "." + shortName + "." + Convert.ToHexStringLower(SecureRandom.GetBytes(8)) + ".tmp";
     }
 
     internal static bool TryDelete(string file)

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Pimsywick.Engine.Platform;
@@ -9,12 +9,14 @@ namespace Pimsywick.Engine.Platform;
 /// say): each entry has a plain file name and is written with a key naming what it was made from (a version, the
 /// settings). An entry reads back only under the same key and only whole: a missing, stale, truncated or damaged
 /// file (its checksum is stored with it) is as if absent, and the caller makes the thing again and writes it anew.
+/// The checksum (XXH128 of the payload; the header is checked field by field) catches damage, not forgery: whoever can
+/// write the folder can make any entry, as they could make the thing itself.
 /// Writes are atomic. Nothing here throws; a folder that cannot be used makes every read miss and every write fail.
 /// </summary>
 public sealed class DiskCache
 {
-    private static readonly byte[] Magic = "PWCACHE1"u8.ToArray();
-    private const int HashSize = 32;
+    private static readonly byte[] Magic = "PWCACHE2"u8.ToArray();
+    private const int HashSize = 16;
 
     /// <summary>The largest entry read back; anything larger is not one of ours.</summary>
     public const int MaxEntryBytes = 64 << 20;
@@ -45,27 +47,17 @@ public sealed class DiskCache
         if (!IsPlainName(name)) return false;
         try
         {
-            var path = Path.Combine(Folder, name);
-            // only a regular file is opened (a FIFO would block), and only one of a sane size
-            var type = FileTypes.Of(path);
-            if (type is not (FileType.Regular or FileType.Unknown)) return false;
-            if (type == FileType.Unknown && new FileInfo(path).Length == 0) return false; // what a FIFO looks like there
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
-            if (stream.Length > MaxEntryBytes) return false;
+            using var stream = OpenEntry(name);
+            if (stream is null || stream.Length > MaxEntryBytes) return false;
             var file = new byte[stream.Length];
             stream.ReadExactly(file);
             var keyBytes = Encoding.UTF8.GetBytes(key);
-            var header = Magic.Length + 4 + keyBytes.Length + 8 + HashSize;
-            if (file.Length < header || !file.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return false;
-            var at = Magic.Length;
-            if (BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at)) != keyBytes.Length) return false;
-            at += 4;
-            if (!file.AsSpan(at, keyBytes.Length).SequenceEqual(keyBytes)) return false;
-            at += keyBytes.Length;
-            if (BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(at)) != file.Length - header) return false;
-            at += 8;
+            var header = HeaderBytes(keyBytes);
+            if (file.Length < header || !StartsEntry(file, keyBytes, file.Length)) return false;
             var body = file.AsSpan(header);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(file.AsSpan(at, HashSize))) return false;
+            Span<byte> checksum = stackalloc byte[HashSize];
+            XxHash128.Hash(body, checksum);
+            if (!checksum.SequenceEqual(file.AsSpan(header - HashSize, HashSize))) return false;
             payload = body.ToArray();
             return true;
         }
@@ -73,6 +65,52 @@ public sealed class DiskCache
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// True when the entry was written under this key and has the length it was written with. Only its header is
+    /// read, so an entry whose bytes were damaged may still fail <see cref="TryRead"/>.
+    /// </summary>
+    public bool Holds(string name, string key)
+    {
+        if (!IsPlainName(name)) return false;
+        try
+        {
+            using var stream = OpenEntry(name);
+            if (stream is null) return false;
+            var keyBytes = Encoding.UTF8.GetBytes(key);
+            var start = new byte[HeaderBytes(keyBytes) - HashSize];
+            if (stream.Length < start.Length + HashSize) return false;
+            stream.ReadExactly(start);
+            return StartsEntry(start, keyBytes, stream.Length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or EndOfStreamException)
+        {
+            return false;
+        }
+    }
+
+    // magic, key length, key, payload length, checksum
+    private static int HeaderBytes(byte[] keyBytes) => Magic.Length + 4 + keyBytes.Length + 8 + HashSize;
+
+    // Whether the header up to the checksum names this key and the payload length of a file of this length.
+    private static bool StartsEntry(ReadOnlySpan<byte> start, byte[] keyBytes, long fileLength)
+    {
+        var at = Magic.Length;
+        return start[..at].SequenceEqual(Magic)
+            && BinaryPrimitives.ReadInt32LittleEndian(start[at..]) == keyBytes.Length
+            && start.Slice(at + 4, keyBytes.Length).SequenceEqual(keyBytes)
+            && BinaryPrimitives.ReadInt64LittleEndian(start[(at + 4 + keyBytes.Length)..]) == fileLength - HeaderBytes(keyBytes);
+    }
+
+    // Only a regular file is opened (a FIFO would block); null when there is none.
+    private FileStream? OpenEntry(string name)
+    {
+        var path = Path.Combine(Folder, name);
+        var type = FileTypes.Of(path);
+        if (type is not (FileType.Regular or FileType.Unknown)) return null;
+        if (type == FileType.Unknown && new FileInfo(path).Length == 0) return null; // what a FIFO looks like there
+        return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
     }
 
     /// <summary>Writes the entry under the key, replacing any older one atomically. False when it could not be written.</summary>
@@ -87,7 +125,7 @@ public sealed class DiskCache
                 else Directory.CreateDirectory(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
             var keyBytes = Encoding.UTF8.GetBytes(key);
-            var header = Magic.Length + 4 + keyBytes.Length + 8 + HashSize;
+            var header = HeaderBytes(keyBytes);
             var file = new byte[header + payload.Length];
             Magic.CopyTo(file, 0);
             var at = Magic.Length;
@@ -97,7 +135,7 @@ public sealed class DiskCache
             at += keyBytes.Length;
             BinaryPrimitives.WriteInt64LittleEndian(file.AsSpan(at), payload.Length);
             at += 8;
-            SHA256.HashData(payload, file.AsSpan(at, HashSize));
+            XxHash128.Hash(payload, file.AsSpan(at, HashSize));
             payload.CopyTo(file.AsSpan(header));
             return AtomicFile.WriteBytes(Path.Combine(Folder, name), file);
         }

@@ -85,7 +85,9 @@ public sealed class Dropdown : Component, IRaycastTarget, IPointerClickHandler
     public void Open()
     {
         if (Runtime is not { } runtime || IsOpen) return;
-        list = runtime.OpenPanel(Node.Name + "_list", dim: new Color(0, 0, 0, 0.25f));
+        // No shade of its own: the list opens on a panel that has already dimmed the screen, and a second shade
+        // would grey the very card it belongs to.
+        list = runtime.OpenPanel(Node.Name + "_list");
         list.CloseOnTapOutside = true;
         list.Closed += StopListening;
         var panel = list.Node;

@@ -35,7 +35,9 @@ public sealed class CachedPictureSource : IPictureSource
         new Thread(WriteAll) { IsBackground = true, Name = "picture cache writer", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
-    public bool Has(string path) => painted.Has(path);
+    // A path this build kept a picture of is one the painting source has: it is not asked (its table of painters is
+    // made, and the painting library loaded, only once a picture has to be painted).
+    public bool Has(string path) => cache.Holds(FileName(path), Key(path)) || painted.Has(path);
 
     public PixelImage? Draw(string path)
     {

@@ -139,6 +139,15 @@ public static class SelectPanelLayout
         panel.m_colorPanel = area;
     }
 
+    // A part with no item list (skin, eyelids) has its colours between the two rows rather than under an empty
+    // one; the picker button stays at the bottom row's right for every part.
+    private static void PlaceColorArea(obj_selectPanel panel)
+    {
+        float y = util_SaveData.getPageItemCnt(panel.m_selectMode) < 1 ? ArrowY : SlotRow2Y;
+        panel.m_colorPanel.LocalPosition2 = new(0, y);
+        if (panel.m_colorPanel.Find("m_colorPickBtn") is { } pick) pick.LocalPosition2 = new(SlotPitch * 1.5f, BottomRowY - y);
+    }
+
     /// <summary>The name of a category's tab node.</summary>
     public static string TabName(int mode) => "tab" + mode;
 
@@ -192,7 +201,11 @@ public static class SelectPanelLayout
     private static void BuildSlots(Node root, obj_selectPanel panel)
     {
         var slots = root.CreateChild("slots", 0, 0);
-        panel.m_listChanged = direction => SlideIn(slots, direction);
+        panel.m_listChanged = direction =>
+        {
+            SlideIn(slots, direction);
+            PlaceColorArea(panel);
+        };
         for (int k = 0; k < obj_selectPanel.SlotCount; k++)
         {
             float x = (k % 4 - 1.5f) * SlotPitch;

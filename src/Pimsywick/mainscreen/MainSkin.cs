@@ -59,7 +59,10 @@ public static class MainSkin
         var node = parent.CreateChild(name, x, y, width, height);
         node.AddComponent(new Image { Sprite = sprite });
         node.AddComponent<Button>().onClick.AddListener(onClick);
-        Caption(node, "label", caption, width - 60, height - 40, height * 0.4f).Outline = CaptionInk(sprite);
+        // Sized and raised as on the start screen's button: the caption sits on the raised face, not on its rim.
+        var label = Caption(node, "label", caption, width - 60, height - 40, height * 0.45f);
+        label.Node.LocalPosition2 = new(0, height * 0.05f);
+        label.Outline = CaptionInk(sprite);
         return node;
     }
 

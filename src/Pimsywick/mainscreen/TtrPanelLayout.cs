@@ -15,14 +15,14 @@ public static class TtrPanelLayout
     public const string HandBob = "bob";
 
     // Board steps sit between the doll and the board (over the panel they speak of while one is open); dress-up
-    // steps stand smaller on the empty side beside the doll, clear of its face and of the buttons above.
+    // steps stand smaller beside the doll's legs, where she is narrowest, clear of her hands and of the tabs below.
     private static readonly (float X, float Y, float Scale)[] Placement =
     [
         (0, 130, 1), (0, 130, 1), (0, 130, 1), (0, 640, 1), (0, 800, 1), (0, 240, 1),
         (DressUpX, DressUpY, DressUpScale), (DressUpX, DressUpY, DressUpScale), (DressUpX, DressUpY, DressUpScale),
     ];
 
-    private const float DressUpScale = 0.6f, DressUpX = 540 - PictureWidth * DressUpScale / 2 - 14, DressUpY = 200;
+    private const float DressUpScale = 0.7f, DressUpX = 540 - PictureWidth * DressUpScale / 2 - 14, DressUpY = -20;
 
     public static obj_ttrPanel Build(Node parent)
     {

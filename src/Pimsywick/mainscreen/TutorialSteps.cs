@@ -11,6 +11,15 @@ public static class TutorialSteps
 {
     public const int Finished = 99999;
 
+    /// <summary>From this value on the main screen shows every button, as once the tutorial is finished.</summary>
+    public const int PastTheEnd = 10000;
+
+    /// <summary>
+    /// True for a value the game can go on from: a step the tutorial stands at (100, 101, the hundreds 200 to 1000)
+    /// or one past its end. From any other value no step leads on, and the buttons the tutorial hides stay hidden.
+    /// </summary>
+    public static bool LeadsOn(int step) => step is 100 or 101 or >= PastTheEnd || (step is >= 200 and <= 1000 && step % 100 == 0);
+
     /// <summary>The steps whose arrival is reported to the server.</summary>
     public static bool IsPosted(int step) => step is 400 or 500 or 800 or Finished;
 

@@ -84,10 +84,10 @@ public sealed partial class go_selectItem : Component
         try { TextManager.Init(); }
         catch (InvalidOperationException e) { util.showAppXLog(e.Message); }
         if (util_PrefData.g_ttrNo == 100) m_mergePanel.addBox(1);
-        m_settingBtn.SetActive(util_PrefData.g_ttrNo >= 10000);
-        m_zukanBtn.SetActive(util_PrefData.g_ttrNo >= 10000);
+        m_settingBtn.SetActive(util_PrefData.g_ttrNo >= TutorialSteps.PastTheEnd);
+        m_zukanBtn.SetActive(util_PrefData.g_ttrNo >= TutorialSteps.PastTheEnd);
         m_cameraBtn.SetActive(util_PrefData.g_ttrNo >= 1000);
-        m_cristalBtn.SetActive(util_PrefData.g_ttrNo >= 10000);
+        m_cristalBtn.SetActive(util_PrefData.g_ttrNo >= TutorialSteps.PastTheEnd);
         m_boxBtn.SetActive(util_SaveData.g_maxBoxLV >= 6);
         m_obj_ttrPanel.showPanel(util_PrefData.g_ttrNo);
     }

@@ -5,7 +5,8 @@ namespace Pimsywick;
 /// <summary>
 /// The tutorial step lives in the preferences, the progress in the save files. When the preferences lost the step
 /// (a damaged preference file set aside, or one removed) while the save files survived, the step is read back from
-/// the save data, so a player who grew the board and won items is not walked through the tutorial again.
+/// the save data, so a player who grew the board and won items is not walked through the tutorial again. A stored
+/// value the game cannot go on from (a hand-edited file; see <see cref="TutorialSteps.LeadsOn"/>) counts as lost.
 /// </summary>
 public static class TutorialStepRecovery
 {
@@ -13,14 +14,14 @@ public static class TutorialStepRecovery
     public const int AfterGrowth = 400;
 
     /// <summary>
-    /// After a successful load: when no step is stored, takes the step the save data shows and stores it. A new
-    /// player's save data gives the first step, which changes nothing.
+    /// After a successful load: when no step (or none the game can go on from) is stored, takes the step the save data
+    /// shows and stores it. A new player's save data gives the first step, which changes nothing.
     /// </summary>
     public static void Apply()
     {
-        if (Engine.Platform.AppPlatform.Services.Preferences.HasKey(util_PrefData.KEY_TTRNO)) return;
+        if (Engine.Platform.AppPlatform.Services.Preferences.HasKey(util_PrefData.KEY_TTRNO) && TutorialSteps.LeadsOn(util_PrefData.g_ttrNo)) return;
         int step = FromSaveData();
-        if (step == util_PrefData.g_ttrNo) return;
+        if (step == util_PrefData.g_ttrNo && TutorialSteps.LeadsOn(step)) return;
         util_PrefData.g_ttrNo = step;
         // When it cannot be stored, this run still goes on from the recovered step; the next start recovers it again.
         util_PrefData.setTtrNo(step);

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using System.Text;
+using Pimsywick.Engine.Platform;
 
 namespace Pimsywick;
 
@@ -22,8 +22,8 @@ public static class TextCipher
     /// <summary>Encrypts the text under the password; the result is ASCII Base64 without line breaks. Text with an unpaired surrogate is not UTF-8 encodable and throws.</summary>
     public static string Encrypt(string plainText, string password)
     {
-        var salt = RandomNumberGenerator.GetBytes(SaltSize);
-        var iv = RandomNumberGenerator.GetBytes(BlockSize);
+        var salt = SecureRandom.GetBytes(SaltSize);
+        var iv = SecureRandom.GetBytes(BlockSize);
         var ciphertext = EncryptCbc(new Rijndael256(DeriveKey(password, salt)), iv, Utf8Strict.GetBytes(plainText));
 
         var blob = new byte[SaltSize + BlockSize + ciphertext.Length];
@@ -67,7 +67,7 @@ public static class TextCipher
     public static byte[] DeriveKey(string password, byte[] salt)
     {
         if (LatestKeys.TryGetValue(password, out var known) && known.Salt.AsSpan().SequenceEqual(salt)) return (byte[])known.Key.Clone();
-        var key = Rfc2898DeriveBytes.Pbkdf2(Encoding.UTF8.GetBytes(password), salt, Iterations, HashAlgorithmName.SHA1, KeySize);
+        var key = Pbkdf2Sha1.DeriveKey(Encoding.UTF8.GetBytes(password), salt, Iterations, KeySize);
         LatestKeys[password] = ((byte[])salt.Clone(), (byte[])key.Clone());
         return key;
     }

@@ -16,9 +16,13 @@ public sealed class CachedPictureSourceTests : IDisposable
     // Paints fixed pictures and counts how often it was asked to.
     private sealed class CountingSource : IPictureSource
     {
-        public int Draws;
+        public int Draws, Hases;
 
-        public bool Has(string path) => path is Trimmed or Whole;
+        public bool Has(string path)
+        {
+            Interlocked.Increment(ref Hases);
+            return path is Trimmed or Whole;
+        }
 
         public PixelImage? Draw(string path)
         {
@@ -66,6 +70,21 @@ public sealed class CachedPictureSourceTests : IDisposable
         AssertSame(button, new CachedPictureSource(new CountingSource(), Cache, () => false).Draw("ui/button/pink"));
         Assert.Equal(0, source.Draws);
         Assert.Null(next.Draw("test/unknown"));
+    }
+
+    [Fact]
+    public void The_next_start_asks_the_painting_source_only_about_paths_this_build_kept_no_picture_of()
+    {
+        PaintAndKeep(Trimmed);
+        Assert.True(Cache.Write(CachedPictureSource.FileName(Whole), Whole + " 0123456789abcdef", new byte[40])); // another build's
+
+        var source = new CountingSource();
+        var next = new CachedPictureSource(source, Cache, () => false);
+        Assert.True(next.Has(Trimmed));
+        Assert.Equal(0, source.Hases);
+        Assert.True(next.Has(Whole));
+        Assert.False(next.Has("test/unknown"));
+        Assert.Equal(2, source.Hases);
     }
 
     [Fact]

@@ -238,6 +238,20 @@ public sealed class ProbeWindowTests : IDisposable
         AssertWindowShows(probe, "partial-later.png");
     }
 
+    // No window manager runs on the test display, so the window keeps its size while the back buffer takes the
+    // screen's: a frame copied in part against the new size would reach outside the driver's picture.
+    [Fact]
+    public void Full_screen_that_the_window_never_takes_keeps_the_window_running()
+    {
+        using var probe = new WindowProcess(display, Probe, "--partial", folder);
+        var window = Numbers(probe.WaitForLine("window "));
+        display.Run("xdotool", "mousemove", $"{window[0] + window[2] / 2}", $"{window[1] + window[3] / 2}", "key", "F11");
+        probe.WaitForLine("partial captured");
+
+        Assert.Equal(0, probe.Terminate());
+        Assert.Contains("Full screen.", probe.ErrorOutput);
+    }
+
     // What the screen shows in the window against a capture of the same (last) frame drawn whole.
     private void AssertWindowShows(WindowProcess probe, string capture, int tolerance = 2)
     {

@@ -22,6 +22,9 @@ public sealed class DiskCacheTests : IDisposable
         Assert.True(Cache.TryRead("entry.bin", "v1", out var back));
         Assert.Equal(Payload, back);
         Assert.False(Cache.TryRead("entry.bin", "v2", out _));
+        Assert.True(Cache.Holds("entry.bin", "v1"));
+        Assert.False(Cache.Holds("entry.bin", "v2"));
+        Assert.False(Cache.Holds("other.bin", "v1"));
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.Combine(folder, "cache")));
 
@@ -51,6 +54,33 @@ public sealed class DiskCacheTests : IDisposable
 
         Assert.False(Cache.TryRead("entry.bin", "v1", out var read));
         Assert.Empty(read);
+        // only the header is read: damage within the payload shows when the entry is read
+        Assert.Equal(damage == "flipped byte", Cache.Holds("entry.bin", "v1"));
+    }
+
+    [Fact]
+    public void A_change_to_any_one_byte_of_an_entry_reads_as_absent()
+    {
+        // header, key, length, checksum and payload alike; for the payload also a change that keeps its sum of bytes
+        byte[] payload = [.. Enumerable.Range(0, 40).Select(i => (byte)(i * 37))];
+        Assert.True(Cache.Write("entry.bin", "v1", payload));
+        var whole = File.ReadAllBytes(EntryPath);
+        for (var at = 0; at < whole.Length; at++)
+        foreach (var change in new Func<byte, byte>[] { b => (byte)(b ^ 0x01), b => (byte)(b ^ 0x80), b => (byte)(b + 1) })
+        {
+            var bytes = (byte[])whole.Clone();
+            bytes[at] = change(bytes[at]);
+            File.WriteAllBytes(EntryPath, bytes);
+            Assert.False(Cache.TryRead("entry.bin", "v1", out _), $"byte {at}");
+        }
+        var swapped = (byte[])whole.Clone();
+        (swapped[^1], swapped[^2]) = (swapped[^2], swapped[^1]);
+        File.WriteAllBytes(EntryPath, swapped);
+        Assert.False(Cache.TryRead("entry.bin", "v1", out _));
+
+        File.WriteAllBytes(EntryPath, whole);
+        Assert.True(Cache.TryRead("entry.bin", "v1", out var back));
+        Assert.Equal(payload, back);
     }
 
     [Fact]
@@ -60,6 +90,7 @@ public sealed class DiskCacheTests : IDisposable
         Directory.CreateDirectory(Path.Combine(folder, "cache"));
         Support.SpecialFiles.MakeFifo(EntryPath);
         Assert.False(Cache.TryRead("entry.bin", "v1", out _)); // would block for ever if it were opened
+        Assert.False(Cache.Holds("entry.bin", "v1"));
     }
 
     [Fact]

@@ -126,6 +126,31 @@ public sealed class StartUpTests : StartScreenTest
         Assert.False(Host.IsVisible("m_noticePanel"));
     }
 
+    // A stored value that is no step of the tutorial, short of its end, would hide the settings, book and crystal
+    // buttons for good.
+    [Theory]
+    [InlineData(250, 12, 99999)]
+    [InlineData(-1, 12, 99999)]
+    [InlineData(5000, 12, 99999)]
+    [InlineData(0, 2, 100)]
+    [InlineData(10000, 2, 10000)] // past the end: every button shows, so it stands
+    public void A_stored_value_that_is_no_step_of_the_tutorial_is_read_back_from_the_save_data(int stored, int tables, int step)
+    {
+        Launch();
+        util_SaveData.g_tableCnt = tables;
+        Assert.True(util_SaveData.saveTableCntData());
+        var entry = BoxItemTable.getOpenboxItem(1);
+        Assert.True(util_SaveData.addItemData(entry.itemType, entry.itemID).ret);
+        Assert.True(util_PrefData.setTtrNo(stored));
+
+        NewRun();
+        Launch();
+
+        Assert.Equal(step, util_PrefData.g_ttrNo);
+        NewRun();
+        Assert.Equal(step, util_PrefData.getTtrNo());
+    }
+
     [Fact]
     public void A_registered_installation_sends_its_stored_identity_at_start()
     {

@@ -52,6 +52,38 @@ public sealed class CommandLineTests
         Assert.Contains(reason, error);
     }
 
+    [Theory]
+    [InlineData("Option '--window' expects a single argument but 2 were provided.", "--window", "540x960", "--window=600x800")]
+    [InlineData("Option '-h' expects a single argument but 2 were provided.", "-h", "true", "--help", "false")]
+    [InlineData("Required argument missing for option: '--window'.", "--window", "--data-dir=/tmp/d")] // not taken as the value
+    [InlineData("Required argument missing for option: '--data-dir'.", "--data-dir", "--")]
+    [InlineData("Unrecognized command or argument '540x960'.", "--window=", "--window", "540x960")] // "--window" is the value
+    [InlineData("Unrecognized command or argument '--help'.", "--", "--help")]
+    [InlineData("Unrecognized command or argument 'x'.", "-hx")]
+    [InlineData("Unrecognized command or argument '/tmp/d'.", "--ads", "some", "--data-dir", "/tmp/c", "/tmp/d")] // before any bad value
+    [InlineData("--window takes WIDTHxHEIGHT", "--ads", "some", "--window", "10x20")] // in the options' order, not the line's
+    [InlineData("Unrecognized command or argument '[diagram]'.", "[diagram]", "--help")] // no directives
+    public void Command_lines_are_refused_with_the_first_reason(string reason, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.StartsWith(reason, error);
+    }
+
+    [Theory]
+    [InlineData(true, "-h")]
+    [InlineData(true, "-hh")]
+    [InlineData(true, "--help", "TRUE")]
+    [InlineData(false, "--help", "false")]
+    [InlineData(false, "--help=false", "--help")]
+    [InlineData(true, "-h:true", "--window:720x1280")]
+    [InlineData(false, "--window", "720x1280")]
+    public void Flags_take_an_optional_true_or_false(bool help, params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, out var o, out var error), error);
+        Assert.Equal(help, o.ShowHelp);
+        if (args.Contains("--window:720x1280") || args.Contains("720x1280")) Assert.Equal((720, 1280), (o.WindowWidth, o.WindowHeight));
+    }
+
     [Fact]
     public void The_policy_url_is_the_shipped_page_unless_a_web_page_or_the_shipped_page_itself_is_given()
     {

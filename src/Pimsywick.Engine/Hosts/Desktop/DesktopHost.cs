@@ -241,9 +241,19 @@ public sealed class DesktopHost : Game
     /// <summary>Main-thread time a frame with nothing to draw may spend making textures of pictures painted ahead.</summary>
     public static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(3);
 
+    /// <summary>Frames in a row with nothing to draw after which the screen counts as resting.</summary>
+    public const int RestingFrames = 30;
+
+    private int idleFrames;
+    private long trimmedAtFrame;
+
     protected override bool BeginDraw()
     {
-        if (MustDraw()) return base.BeginDraw();
+        if (MustDraw())
+        {
+            idleFrames = 0;
+            return base.BeginDraw();
+        }
         try
         {
             if (!Runtime.IsPaused) CatchUpKeptPicture();
@@ -251,6 +261,14 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("kept picture", e); }
         try { textures?.UploadAhead(UploadAheadBudget); }
         catch (Exception e) { ReportFailure("upload ahead", e); }
+        // Once the screen rests a moment after drawing, what the drawing freed in the native heap (the graphics
+        // driver's work on new textures and draw states, the pictures' upload) goes back to the system: on a start
+        // that paints nothing, nothing else would give it back.
+        if (++idleFrames >= RestingFrames && DrawnFrames != trimmedAtFrame)
+        {
+            NativeHeap.Trim();
+            trimmedAtFrame = DrawnFrames;
+        }
         FinishFrame();
         LogFrame();
         SleepToNextStep();
@@ -378,7 +396,8 @@ public sealed class DesktopHost : Game
         if (presentInPart && region.IsEmpty) return; // the screen shows this frame already
         try
         {
-            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location, GraphicsDevice.PresentationParameters.BackBufferHeight))
+            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location,
+                    GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight))
             {
                 backBufferCurrent = true;
                 PartlyPresentedFrames++;
@@ -390,6 +409,7 @@ public sealed class DesktopHost : Game
             ReportFailure("present", e);
         }
         backBufferCurrent = false;
+        presenter?.Swapped();
         base.EndDraw();
     }
 

@@ -12,7 +12,7 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// </summary>
 internal sealed class SubBufferPresenter
 {
-    private const int GlxScreen = 0x800C;
+    private const int GlxScreen = 0x800C, GlxWidth = 0x801D, GlxHeight = 0x801E;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetProcAddressFn(string name);
@@ -23,13 +23,17 @@ internal sealed class SubBufferPresenter
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate int QueryContextFn(IntPtr display, IntPtr context, int attribute, out int value);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void QueryDrawableFn(IntPtr display, IntPtr drawable, int attribute, out uint value);
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void CopySubBufferFn(IntPtr display, IntPtr drawable, int x, int y, int width, int height);
 
     private readonly NoArgumentsFn currentDisplay, currentDrawable;
+    private readonly QueryDrawableFn queryDrawable;
     private readonly CopySubBufferFn copy;
+    private (uint Width, uint Height)? sizeSinceSwap;
 
-    private SubBufferPresenter(NoArgumentsFn currentDisplay, NoArgumentsFn currentDrawable, CopySubBufferFn copy) =>
-        (this.currentDisplay, this.currentDrawable, this.copy) = (currentDisplay, currentDrawable, copy);
+    private SubBufferPresenter(NoArgumentsFn currentDisplay, NoArgumentsFn currentDrawable, QueryDrawableFn queryDrawable, CopySubBufferFn copy) =>
+        (this.currentDisplay, this.currentDrawable, this.queryDrawable, this.copy) = (currentDisplay, currentDrawable, queryDrawable, copy);
 
     /// <summary>
     /// A presenter for the GL context current on this thread, or null when it cannot present in part (see the
@@ -60,7 +64,8 @@ internal sealed class SubBufferPresenter
         var context = Gl<NoArgumentsFn>("glXGetCurrentContext");
         var extensions = Gl<QueryExtensionsStringFn>("glXQueryExtensionsString");
         var query = Gl<QueryContextFn>("glXQueryContext");
-        if (display is null || drawable is null || context is null || extensions is null || query is null)
+        var queryDrawable = Gl<QueryDrawableFn>("glXQueryDrawable");
+        if (display is null || drawable is null || context is null || extensions is null || query is null || queryDrawable is null)
             return Fail(out why, "no GLX");
         var dpy = display();
         if (dpy == IntPtr.Zero || drawable() == IntPtr.Zero || context() == IntPtr.Zero) return Fail(out why, "no current GLX context");
@@ -70,7 +75,7 @@ internal sealed class SubBufferPresenter
         // GLX hands out an address for any name; only the extension being offered makes this one real
         if (Gl<CopySubBufferFn>("glXCopySubBufferMESA") is not { } copy) return Fail(out why, "glXCopySubBufferMESA not found");
         why = "";
-        return new SubBufferPresenter(display, drawable, copy);
+        return new SubBufferPresenter(display, drawable, queryDrawable, copy);
     }
 
     private static SubBufferPresenter? Fail(out string why, string reason)
@@ -84,13 +89,24 @@ internal sealed class SubBufferPresenter
 
     /// <summary>
     /// Copies each rectangle (window pixels, from the top-left) of the back buffer to the window; false, with
-    /// nothing copied, when the context is no longer current (the caller then presents whole).
+    /// nothing copied, when the context is no longer current or the window is not of the back buffer's size (the
+    /// caller then presents whole, and says so with <see cref="Swapped"/>).
     /// </summary>
-    public bool Present(IReadOnlyList<Xna.Rectangle> rectangles, Xna.Point offset, int backBufferHeight)
+    public bool Present(IReadOnlyList<Xna.Rectangle> rectangles, Xna.Point offset, int backBufferWidth, int backBufferHeight)
     {
         var dpy = currentDisplay();
         var drawable = currentDrawable();
         if (dpy == IntPtr.Zero || drawable == IntPtr.Zero) return false;
+        // The driver learns the window's size after a swap; a copy measured against another size reaches outside
+        // its picture, an X error that ends the process. The window lags behind a new back buffer until the window
+        // manager resizes it (full screen), or for good when there is none.
+        if (sizeSinceSwap is null)
+        {
+            queryDrawable(dpy, drawable, GlxWidth, out var width);
+            queryDrawable(dpy, drawable, GlxHeight, out var height);
+            sizeSinceSwap = (width, height);
+        }
+        if (sizeSinceSwap != ((uint)backBufferWidth, (uint)backBufferHeight)) return false;
         for (var i = 0; i < rectangles.Count; i++)
         {
             var r = rectangles[i];
@@ -99,4 +115,7 @@ internal sealed class SubBufferPresenter
         }
         return true;
     }
+
+    /// <summary>The buffers were swapped: the window's size is asked for again before the next copy.</summary>
+    public void Swapped() => sizeSinceSwap = null;
 }

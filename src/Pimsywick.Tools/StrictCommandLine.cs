@@ -1,14 +1,15 @@
 using System.CommandLine;
 
-namespace Pimsywick;
+namespace Pimsywick.Tools;
 
 /// <summary>
-/// The one way the game and its maintainer tools read a command line: no response files (a leading '@' is just
-/// text), no directives, unknown words are errors. Callers print the first error and exit with code 2.
+/// The one way the maintainer tools read a command line: no response files (a leading '@' is just text), no
+/// directives, unknown words are errors. Callers print the first error and exit with code 2. (The game reads its
+/// few options with its own <see cref="CommandLine"/>, without loading this library at every start.)
 /// </summary>
 public static class StrictCommandLine
 {
-    public const int BadUsageExitCode = 2;
+    public const int BadUsageExitCode = CommandLine.BadUsageExitCode;
 
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
 
