@@ -52,19 +52,12 @@ public sealed class DiskCache
             var file = new byte[stream.Length];
             stream.ReadExactly(file);
             var keyBytes = Encoding.UTF8.GetBytes(key);
-            var header = Magic.Length + 4 + keyBytes.Length + 8 + HashSize;
-            if (file.Length < header || !file.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return false;
-            var at = Magic.Length;
-            if (BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(at)) != keyBytes.Length) return false;
-            at += 4;
-            if (!file.AsSpan(at, keyBytes.Length).SequenceEqual(keyBytes)) return false;
-            at += keyBytes.Length;
-            if (BinaryPrimitives.ReadInt64LittleEndian(file.AsSpan(at)) != file.Length - header) return false;
-            at += 8;
+            var header = HeaderBytes(keyBytes);
+            if (file.Length < header || !StartsEntry(file, keyBytes, file.Length)) return false;
             var body = file.AsSpan(header);
             Span<byte> checksum = stackalloc byte[HashSize];
             XxHash128.Hash(body, checksum);
-            if (!checksum.SequenceEqual(file.AsSpan(at, HashSize))) return false;
+            if (!checksum.SequenceEqual(file.AsSpan(header - HashSize, HashSize))) return false;
             payload = body.ToArray();
             return true;
         }
@@ -86,19 +79,28 @@ public sealed class DiskCache
             using var stream = OpenEntry(name);
             if (stream is null) return false;
             var keyBytes = Encoding.UTF8.GetBytes(key);
-            var start = new byte[Magic.Length + 4 + keyBytes.Length + 8];
+            var start = new byte[HeaderBytes(keyBytes) - HashSize];
             if (stream.Length < start.Length + HashSize) return false;
             stream.ReadExactly(start);
-            var at = Magic.Length;
-            return start.AsSpan(0, at).SequenceEqual(Magic)
-                && BinaryPrimitives.ReadInt32LittleEndian(start.AsSpan(at)) == keyBytes.Length
-                && start.AsSpan(at + 4, keyBytes.Length).SequenceEqual(keyBytes)
-                && BinaryPrimitives.ReadInt64LittleEndian(start.AsSpan(at + 4 + keyBytes.Length)) == stream.Length - start.Length - HashSize;
+            return StartsEntry(start, keyBytes, stream.Length);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or EndOfStreamException)
         {
             return false;
         }
+    }
+
+    // magic, key length, key, payload length, checksum
+    private static int HeaderBytes(byte[] keyBytes) => Magic.Length + 4 + keyBytes.Length + 8 + HashSize;
+
+    // Whether the header up to the checksum names this key and the payload length of a file of this length.
+    private static bool StartsEntry(ReadOnlySpan<byte> start, byte[] keyBytes, long fileLength)
+    {
+        var at = Magic.Length;
+        return start[..at].SequenceEqual(Magic)
+            && BinaryPrimitives.ReadInt32LittleEndian(start[at..]) == keyBytes.Length
+            && start.Slice(at + 4, keyBytes.Length).SequenceEqual(keyBytes)
+            && BinaryPrimitives.ReadInt64LittleEndian(start[(at + 4 + keyBytes.Length)..]) == fileLength - HeaderBytes(keyBytes);
     }
 
     // Only a regular file is opened (a FIFO would block); null when there is none.
@@ -123,7 +125,7 @@ public sealed class DiskCache
                 else Directory.CreateDirectory(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             }
             var keyBytes = Encoding.UTF8.GetBytes(key);
-            var header = Magic.Length + 4 + keyBytes.Length + 8 + HashSize;
+            var header = HeaderBytes(keyBytes);
             var file = new byte[header + payload.Length];
             Magic.CopyTo(file, 0);
             var at = Magic.Length;
