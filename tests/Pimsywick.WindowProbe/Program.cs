@@ -6,7 +6,7 @@ using Pimsywick.Engine.Resources;
 namespace Pimsywick.WindowProbe;
 
 /// <summary>
-/// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
+/// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the first frame's step in seconds and the window's depth format, the
 /// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
 /// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll|Giant (the scrolling
@@ -80,6 +80,7 @@ public static class Program
             var bounds = host.Window.ClientBounds;
             ProbeLog.Write($"window {bounds.X} {bounds.Y} {bounds.Width} {bounds.Height}");
             ProbeLog.Write($"viewport {host.CanvasViewport.X} {host.CanvasViewport.Y} {host.CanvasViewport.Width} {host.CanvasViewport.Height}");
+            ProbeLog.Write(FormattableString.Invariant($"first step {runtime.DeltaTime:0.000000} depth {host.GraphicsDevice.PresentationParameters.DepthStencilFormat}"));
             foreach (var name in new[] { "from", "to", "counter", "modal" })
             {
                 if (runtime.Find(name) is null) continue;

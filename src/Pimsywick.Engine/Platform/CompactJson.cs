@@ -28,21 +28,10 @@ public static class CompactJson
     public static bool TryRead(string json, out Dictionary<string, int> members)
     {
         members = new Dictionary<string, int>(StringComparer.Ordinal);
-        try
-        {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return Fail(out members);
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var value)) return Fail(out members);
-                if (!members.TryAdd(property.Name, value)) return Fail(out members);
-            }
-            return true;
-        }
-        catch (Exception)
-        {
-            return Fail(out members);
-        }
+        if (!FlatJson.TryRead(json, out var read)) return false;
+        foreach (var (key, value) in read)
+            if (value.IsString || !members.TryAdd(key, value.Number)) return Fail(out members);
+        return true;
     }
 
     private static bool Fail(out Dictionary<string, int> members)

@@ -66,20 +66,12 @@ public sealed class CredentialStore
 
     private static bool TryParse(string text, Dictionary<string, string> into)
     {
-        try
+        if (!FlatJson.TryRead(text, out var read)) return false;
+        foreach (var (key, value) in read)
         {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.String) return false;
-                into[property.Name] = property.Value.GetString()!;
-            }
-            return true;
+            if (!value.IsString) return false;
+            into[key] = value.Text!;
         }
-        catch (Exception)
-        {
-            return false;
-        }
+        return true;
     }
 }

@@ -91,29 +91,8 @@ public sealed class PreferenceStore
 
     private static bool TryParse(string text, Dictionary<string, object> into)
     {
-        try
-        {
-            using var document = JsonDocument.Parse(text);
-            if (document.RootElement.ValueKind != JsonValueKind.Object) return false;
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                switch (property.Value.ValueKind)
-                {
-                    case JsonValueKind.Number when property.Value.TryGetInt32(out var number):
-                        into[property.Name] = number;
-                        break;
-                    case JsonValueKind.String:
-                        into[property.Name] = property.Value.GetString()!;
-                        break;
-                    default:
-                        return false;
-                }
-            }
-            return true;
-        }
-        catch (Exception)
-        {
-            return false;
-        }
+        if (!FlatJson.TryRead(text, out var read)) return false;
+        foreach (var (key, value) in read) into[key] = value.IsString ? value.Text! : value.Number;
+        return true;
     }
 }

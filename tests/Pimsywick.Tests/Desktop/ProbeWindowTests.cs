@@ -26,6 +26,8 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(ProbeBackdrop, bitmap.GetPixel(10, 10));
         var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
         Assert.Equal(new SKColor(230, 110, 150), bitmap.GetPixel(from[0], from[1]));
+        // the first frame, drawn without waiting for a fixed step, still counts as one; the window has no depth buffer
+        Assert.Contains(probe.Lines, l => l == "first step 0.016667 depth None");
 
         foreach (var language in new[] { "english", "spanish", "schinese", "japanese" })
         {

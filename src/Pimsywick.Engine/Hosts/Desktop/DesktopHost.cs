@@ -75,6 +75,8 @@ public sealed class DesktopHost : Game
             PreferredBackBufferHeight = Math.Max(1, options.WindowHeight),
             HardwareModeSwitch = false, // full screen as a borderless desktop-sized window
             SynchronizeWithVerticalRetrace = true,
+            // Nothing is depth-tested: the window needs no depth buffer (a software GL keeps and clears one in memory).
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // Binding the back buffer again (after drawing into the kept picture) must not wipe it: a frame presented
         // in part leaves the rest of it as the last frame put it.
@@ -82,7 +84,9 @@ public sealed class DesktopHost : Game
             e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // MonoGame's first fixed step would start only a whole step after its clock starts, with the window open
+        // and nothing to wait for: the first frame runs at once (as one step), the fixed steps from then on.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         // Keep running (and polling the window state) while another window has the focus.
         InactiveSleepTime = TimeSpan.Zero;
@@ -200,6 +204,8 @@ public sealed class DesktopHost : Game
             Exit();
             return;
         }
+        var step = IsFixedTimeStep ? gameTime.ElapsedGameTime : TargetElapsedTime;
+        IsFixedTimeStep = true;
         try
         {
             // A screen change waits for the frame to be drawn; if MonoGame skipped the draw, apply it now.
@@ -217,7 +223,7 @@ public sealed class DesktopHost : Game
                 HandleKeyboard();
                 HandleMouse();
             }
-            Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+            Runtime.Tick((float)step.TotalSeconds);
             tickPending = true;
         }
         catch (Exception e)
