@@ -6,7 +6,7 @@ using Pimsywick.Engine.Resources;
 namespace Pimsywick.WindowProbe;
 
 /// <summary>
-/// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the
+/// Opens the probe screen in a real window and reports on stdout: "ready" after the window's place, the first frame's step in seconds and the window's depth format, the
 /// dragged nodes' window pixels and the viewport rectangles of the labels and pictures, drag and drop events in the order they arrive, "captured PATH" once a
 /// requested capture is on disk, and "bye" on a clean quit.
 /// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll|Giant (the scrolling
@@ -17,13 +17,15 @@ namespace Pimsywick.WindowProbe;
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
 /// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png), --rest DIR (the probe screen
-/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png).
+/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png), --awaiting (report the
+/// graphics resources still awaiting deletion a moment into the run: see <see cref="DeletionReport"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null;
+        var awaiting = args.Contains("--awaiting");
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
         var screen = "Probe";
@@ -71,12 +73,14 @@ public static class Program
             runtime.Persistent.AddComponent(new OutlineCaptures(host));
         }
         if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
+        if (awaiting) runtime.Persistent.AddComponent(new DeletionReport(host));
         if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;
             ProbeLog.Write($"window {bounds.X} {bounds.Y} {bounds.Width} {bounds.Height}");
             ProbeLog.Write($"viewport {host.CanvasViewport.X} {host.CanvasViewport.Y} {host.CanvasViewport.Width} {host.CanvasViewport.Height}");
+            ProbeLog.Write(FormattableString.Invariant($"first step {runtime.DeltaTime:0.000000} depth {host.GraphicsDevice.PresentationParameters.DepthStencilFormat}"));
             foreach (var name in new[] { "from", "to", "counter", "modal" })
             {
                 if (runtime.Find(name) is null) continue;

@@ -16,7 +16,7 @@ internal static class BoardUiPainter
     {
         get
         {
-            yield return ("ui/board/progress", () => Pill(120, 42, Ink.Alpha(Ink.Rgb(0xB0779A), 0.85f)));
+            yield return ("ui/board/progress", () => Pill(120, 42, Ink.Alpha(Ink.Rgb(0x9E5F88), 0.94f)));
             yield return ("ui/board/timeBarFrame", () => VerticalBar(64, 420, null));
             yield return ("ui/board/timeBarFill", () => VerticalBar(44, 400, Mint));
             yield return ("ui/board/levelBarFrame", () => VerticalBar(62, 400, null));

@@ -29,7 +29,7 @@ public static class BoxPanelLayout
         var tag = MainSkin.Picture(box, "tag", "ui/board/progress", 0, -64, 124, 38);
         var label = MainSkin.Text(tag.Node, "m_compcntText", "", 0, 0, 114, 36, 34);
         label.Color = Color.White;
-        label.Outline = new Color(0.55f, 0.3f, 0.45f);
+        label.Outline = null;
 
         var burst = ParticleBoxLayout.Build(node, "m_particleBoxPanel", 1f);
 

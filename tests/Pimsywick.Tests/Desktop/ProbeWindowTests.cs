@@ -26,6 +26,8 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(ProbeBackdrop, bitmap.GetPixel(10, 10));
         var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
         Assert.Equal(new SKColor(230, 110, 150), bitmap.GetPixel(from[0], from[1]));
+        // the first frame, drawn without waiting for a fixed step, still counts as one; the window has no depth buffer
+        Assert.Contains(probe.Lines, l => l == "first step 0.016667 depth None");
 
         foreach (var language in new[] { "english", "spanish", "schinese", "japanese" })
         {
@@ -64,6 +66,15 @@ public sealed class ProbeWindowTests : IDisposable
             for (var x = 0; x < bitmap.Width; x++)
                 if (bitmap.GetPixel(x, y) is var p && p.Red + p.Green + p.Blue < 300) ink++;
         Assert.True(ink > bitmap.Width * bitmap.Height / 10, $"the giant letter drew only {ink} dark pixels");
+        Assert.Equal(0, probe.Terminate());
+    }
+
+    [Fact]
+    public void A_target_disposed_while_frames_are_presented_in_part_is_deleted_once_the_screen_rests()
+    {
+        // the capture's render target is disposed after the first frame; the frames after it change nothing
+        using var probe = new WindowProcess(display, Probe, "--capture-dir", folder, "--awaiting");
+        Assert.Equal(0, Numbers(probe.WaitForLine("awaiting deletion "))[0]);
         Assert.Equal(0, probe.Terminate());
     }
 

@@ -75,6 +75,8 @@ public sealed class DesktopHost : Game
             PreferredBackBufferHeight = Math.Max(1, options.WindowHeight),
             HardwareModeSwitch = false, // full screen as a borderless desktop-sized window
             SynchronizeWithVerticalRetrace = true,
+            // Nothing is depth-tested: the window needs no depth buffer (a software GL keeps and clears one in memory).
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // Binding the back buffer again (after drawing into the kept picture) must not wipe it: a frame presented
         // in part leaves the rest of it as the last frame put it.
@@ -82,7 +84,9 @@ public sealed class DesktopHost : Game
             e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        // MonoGame's first fixed step would start only a whole step after its clock starts, with the window open
+        // and nothing to wait for: the first frame runs at once (as one step), the fixed steps from then on.
+        IsFixedTimeStep = false;
         TargetElapsedTime = TimeSpan.FromSeconds(1 / 60.0);
         // Keep running (and polling the window state) while another window has the focus.
         InactiveSleepTime = TimeSpan.Zero;
@@ -200,6 +204,8 @@ public sealed class DesktopHost : Game
             Exit();
             return;
         }
+        var step = IsFixedTimeStep ? gameTime.ElapsedGameTime : TargetElapsedTime;
+        IsFixedTimeStep = true;
         try
         {
             // A screen change waits for the frame to be drawn; if MonoGame skipped the draw, apply it now.
@@ -217,7 +223,7 @@ public sealed class DesktopHost : Game
                 HandleKeyboard();
                 HandleMouse();
             }
-            Runtime.Tick((float)gameTime.ElapsedGameTime.TotalSeconds);
+            Runtime.Tick((float)step.TotalSeconds);
             tickPending = true;
         }
         catch (Exception e)
@@ -255,18 +261,56 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("kept picture", e); }
         try { textures?.UploadAhead(UploadAheadBudget); }
         catch (Exception e) { ReportFailure("upload ahead", e); }
-        // Once the screen rests a moment after drawing, what the drawing freed in the native heap (the graphics
-        // driver's work on new textures and draw states, the pictures' upload) goes back to the system: on a start
-        // that paints nothing, nothing else would give it back.
-        if (++idleFrames >= RestingFrames && DrawnFrames != trimmedAtFrame)
+        try
         {
-            NativeHeap.Trim();
-            trimmedAtFrame = DrawnFrames;
+            Rest();
+            if (!Runtime.IsPaused) SwapToDelete();
         }
+        catch (Exception e) { ReportFailure("rest", e); }
         FinishFrame();
         LogFrame();
         SleepToNextStep();
         return false;
+    }
+
+    // Once the screen rests a moment after drawing, what the drawing freed in the native heap (the graphics driver's
+    // work on new textures and draw states, the pictures' upload) goes back to the system: on a start that paints
+    // nothing, nothing else would give it back.
+    private void Rest()
+    {
+        if (++idleFrames < RestingFrames || DrawnFrames == trimmedAtFrame) return;
+        NativeHeap.Trim();
+        trimmedAtFrame = DrawnFrames;
+    }
+
+    // MonoGame deletes a disposed texture only at the second swap of buffers after it, and frames presented in part
+    // swap nothing: while textures wait for that, the window's picture is swapped onto the screen again (the same
+    // pixels) on frames with nothing new to show.
+    private void SwapToDelete()
+    {
+        NoteReleases();
+        if (swapsOwed == 0 || !keptCurrent || keptPicture is null) return;
+        PutOnBackBuffer(keptPicture, CanvasViewport, null);
+        GraphicsDevice.Present();
+        Swapped();
+    }
+
+    private long releasesSeen, ownReleases;
+    private int swapsOwed;
+
+    private void NoteReleases()
+    {
+        var releases = (textures?.Released ?? 0) + (renderer?.ReleasedTextures ?? 0) + ownReleases;
+        if (releases == releasesSeen) return;
+        releasesSeen = releases;
+        swapsOwed = 2;
+    }
+
+    private void Swapped()
+    {
+        backBufferCurrent = false;
+        presenter?.Swapped();
+        if (swapsOwed > 0) swapsOwed--;
     }
 
     // One line per frame, once it is over (presented, if it was drawn), with the bytes the main thread allocated.
@@ -402,8 +446,8 @@ public sealed class DesktopHost : Game
         {
             ReportFailure("present", e);
         }
-        backBufferCurrent = false;
-        presenter?.Swapped();
+        NoteReleases();
+        Swapped();
         base.EndDraw();
     }
 
@@ -498,6 +542,7 @@ public sealed class DesktopHost : Game
     {
         fresh = keptPicture is null || keptPicture.Width != width || keptPicture.Height != height;
         if (!fresh) return keptPicture!;
+        if (keptPicture is not null) ownReleases++;
         keptPicture?.Dispose();
         keptPicture = new RenderTarget2D(GraphicsDevice, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -509,6 +554,7 @@ public sealed class DesktopHost : Game
     {
         var device = GraphicsDevice;
         byte[] png;
+        ownReleases++; // the target goes once written
         using (var target = new RenderTarget2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.None))
         {
             device.SetRenderTarget(target);
