@@ -354,7 +354,7 @@ public sealed class DesktopHost : Game
             // so the painting threads work on them side by side.
             textures?.Prefetch(Runtime.Layers);
             var newScreen = Runtime.Root != drawnRoot;
-            textures?.BeginFrame(whole: newScreen || captures.Count > 0);
+            textures?.BeginFrame(whole: newScreen, capture: captures.Count > 0);
             drawnRoot = Runtime.Root;
             renderer?.BeginFrame();
             var viewport = CanvasViewport;
