@@ -15,25 +15,24 @@ public sealed class TextureReductionTests
     }
 
     [Theory]
-    // width, height, factor, the picture's pixel values, the reduced picture's (row by row)
-    [InlineData(2, 2, 2, new[] { 10, 20, 30, 41 }, new[] { 25 })] // (101 + 2) / 4, rounded
-    [InlineData(4, 2, 2, new[] { 0, 0, 255, 255, 0, 0, 255, 255 }, new[] { 0, 255 })]
-    [InlineData(3, 1, 2, new[] { 100, 100, 200 }, new[] { 50, 50 })] // past the edge is transparent
-    [InlineData(4, 4, 4, new[] { 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16, 16 }, new[] { 16 })]
-    [InlineData(2, 1, 1, new[] { 7, 9 }, new[] { 7, 9 })]
-    public void Each_pixel_is_the_rounded_average_of_the_square_it_stands_for(int width, int height, int factor, int[] values, int[] expected)
+    // width, height, its pixel values, where it goes in the result and the result's size, the result's pixel values
+    [InlineData(2, 2, new[] { 10, 20, 30, 41 }, 0, 0, 1, 1, new[] { 25 })] // (101 + 2) / 4, rounded
+    [InlineData(4, 2, new[] { 0, 0, 255, 255, 0, 0, 255, 255 }, 0, 0, 2, 1, new[] { 0, 255 })]
+    [InlineData(3, 1, new[] { 100, 100, 200 }, 0, 0, 2, 1, new[] { 50, 50 })] // beyond the picture is transparent
+    [InlineData(3, 1, new[] { 100, 100, 200 }, 1, 0, 2, 1, new[] { 25, 75 })] // a pixel to the right: pairs change
+    [InlineData(2, 2, new[] { 40, 40, 40, 40 }, 2, 2, 2, 2, new[] { 0, 0, 0, 40 })] // a transparent border
+    public void Each_pixel_is_the_rounded_average_of_the_square_it_stands_for(int width, int height, int[] values, int left, int top,
+        int resultWidth, int resultHeight, int[] expected)
     {
         var picture = Picture(width, height, (x, y) => values[y * width + x]);
-        var reduced = TextureReduction.Reduce(picture, width, height, factor);
-        var (w, h) = TextureReduction.Size(width, height, factor);
-        Assert.Equal(expected.Length, w * h);
-        Assert.Equal(Picture(w, h, (x, y) => expected[y * w + x]), reduced);
+        Assert.Equal(Picture(resultWidth, resultHeight, (x, y) => expected[y * resultWidth + x]),
+            TextureReduction.Halve(picture, width, height, left, top, resultWidth, resultHeight));
     }
 
     [Fact]
     public void The_channels_are_averaged_apart()
     {
         byte[] picture = [255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 0, 0, 0, 0, 0, 0]; // red, blue, two transparent
-        Assert.Equal(new byte[] { 64, 0, 64, 128 }, TextureReduction.Reduce(picture, 2, 2, 2));
+        Assert.Equal(new byte[] { 64, 0, 64, 128 }, TextureReduction.Halve(picture, 2, 2, 0, 0, 1, 1));
     }
 }

@@ -129,7 +129,21 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Pictures smaller than this are not worth reducing.</summary>
+    // Where the part of a picture (of an even length) from offset, length pixels long, lies among the picture's pairs
+    // of pixels (the same pairs whatever part is kept, so a trimmed picture reduces to the very texels of the whole
+    // one), with a transparent pair on each side where the picture has room, as the clamp of the filtering wants:
+    // how many pixels of the reduced part lie before it, and how many pairs it takes.
+    private static (int Before, int Pairs) HalfGrid(int offset, int length, int whole)
+    {
+        var before = offset % 2;
+        if (offset - before >= 2) before += 2;
+        var end = offset + length;
+        var after = end % 2;
+        if (end + after + 2 <= whole) after += 2;
+        return (before, (before + length + after) / 2);
+    }
+
+    /// <summary>Pictures smaller than this (whole, 4 bytes a pixel) are not worth reducing.</summary>
     public const long ReduceFromBytes = 32 << 10;
 
     private SpriteTexture? Upload(string key, PixelImage? image, float drawnScale = 0f)
@@ -141,17 +155,19 @@ public sealed class TextureCache : IDisposable
         }
         // a source may hand over a trimmed picture already; without trimming it goes up whole
         image = trim ? image.TrimTransparent() : image.Untrimmed();
-        var (width, height, pixels, reduction) = (image.Width, image.Height, image.Rgba, 1);
-        // reduced texels must not reach past the picture's edge (the transparent margin a trimmed picture keeps)
-        if (drawnScale is > 0f and <= 0.5f && (long)width * height * 4 >= ReduceFromBytes
-            && image.OffsetX + (width + 1) / 2 * 2 <= image.LogicalWidth && image.OffsetY + (height + 1) / 2 * 2 <= image.LogicalHeight)
+        var (width, height, pixels, reduction, offsetX, offsetY) = (image.Width, image.Height, image.Rgba, 1, image.OffsetX, image.OffsetY);
+        // (a picture of an odd size would reduce into pairs past its edge when whole and not when trimmed)
+        if (drawnScale is > 0f and <= 0.5f && (long)image.LogicalWidth * image.LogicalHeight * 4 >= ReduceFromBytes
+            && image.LogicalWidth % 2 == 0 && image.LogicalHeight % 2 == 0)
         {
-            (width, height) = TextureReduction.Size(image.Width, image.Height, 2);
-            (pixels, reduction) = (TextureReduction.Reduce(image.Rgba, image.Width, image.Height, 2), 2);
+            var (left, columns) = HalfGrid(image.OffsetX, image.Width, image.LogicalWidth);
+            var (top, rows) = HalfGrid(image.OffsetY, image.Height, image.LogicalHeight);
+            pixels = TextureReduction.Halve(image.Rgba, image.Width, image.Height, left, top, columns, rows);
+            (width, height, reduction, offsetX, offsetY) = (columns, rows, 2, image.OffsetX - left, image.OffsetY - top);
         }
         var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
         texture.SetData(pixels, 0, width * height * 4); // already premultiplied, as BlendState.AlphaBlend expects
-        var sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, image.OffsetX, image.OffsetY, reduction);
+        var sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, offsetX, offsetY, reduction);
         cache.Add(key, sprite, (long)width * height * 4);
         return sprite;
     }

@@ -1,32 +1,32 @@
 namespace Pimsywick.Engine.Hosts.Desktop;
 
 /// <summary>
-/// Pictures kept at a fraction of their size: each pixel of the result is the average of a square of
-/// <c>factor</c> × <c>factor</c> pixels of the picture (premultiplied RGBA, so colours at soft edges average right),
-/// pixels past the picture's edge counting as transparent.
+/// Pictures kept at half their size: each pixel of the result is the average of 2 × 2 pixels of the picture
+/// (premultiplied RGBA, so colours at soft edges average right), pixels outside the picture counting as transparent.
 /// </summary>
 internal static class TextureReduction
 {
-    /// <summary>The size of the picture reduced by the factor: each side divided, rounded up.</summary>
-    public static (int Width, int Height) Size(int width, int height, int factor) =>
-        ((width + factor - 1) / factor, (height + factor - 1) / factor);
-
-    /// <summary>The picture of width × height RGBA pixels reduced by the factor (see <see cref="Size"/>).</summary>
-    public static byte[] Reduce(ReadOnlySpan<byte> rgba, int width, int height, int factor)
+    /// <summary>
+    /// The picture of width × height RGBA pixels at half its size, placed <paramref name="left"/> and
+    /// <paramref name="top"/> pixels into a result of <paramref name="resultWidth"/> × <paramref name="resultHeight"/>
+    /// pixels each standing for 2 × 2 (those beyond the picture transparent).
+    /// </summary>
+    public static byte[] Halve(ReadOnlySpan<byte> rgba, int width, int height, int left, int top, int resultWidth, int resultHeight)
     {
-        if (factor < 1) throw new ArgumentOutOfRangeException(nameof(factor));
         if (rgba.Length < width * height * 4) throw new ArgumentException("Too few pixels for the size.", nameof(rgba));
-        var (w, h) = Size(width, height, factor);
-        var result = new byte[w * h * 4];
-        var area = factor * factor;
+        var result = new byte[resultWidth * resultHeight * 4];
         Span<int> sums = stackalloc int[4];
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
+        for (var y = 0; y < resultHeight; y++)
+        {
+            int y0 = Math.Max(0, 2 * y - top), y1 = Math.Min(height, 2 * y + 2 - top);
+            for (var x = 0; x < resultWidth; x++)
             {
+                int x0 = Math.Max(0, 2 * x - left), x1 = Math.Min(width, 2 * x + 2 - left);
+                if (x0 >= x1 || y0 >= y1) continue;
                 sums.Clear();
-                for (var sy = y * factor; sy < Math.Min(height, (y + 1) * factor); sy++)
+                for (var sy = y0; sy < y1; sy++)
                 {
-                    var row = rgba.Slice((sy * width + x * factor) * 4, (Math.Min(width, (x + 1) * factor) - x * factor) * 4);
+                    var row = rgba.Slice((sy * width + x0) * 4, (x1 - x0) * 4);
                     for (var i = 0; i < row.Length; i += 4)
                     {
                         sums[0] += row[i];
@@ -35,9 +35,10 @@ internal static class TextureReduction
                         sums[3] += row[i + 3];
                     }
                 }
-                var at = (y * w + x) * 4;
-                for (var c = 0; c < 4; c++) result[at + c] = (byte)((sums[c] + area / 2) / area);
+                var at = (y * resultWidth + x) * 4;
+                for (var c = 0; c < 4; c++) result[at + c] = (byte)((sums[c] + 2) / 4);
             }
+        }
         return result;
     }
 }
