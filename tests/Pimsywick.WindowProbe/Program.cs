@@ -17,13 +17,15 @@ namespace Pimsywick.WindowProbe;
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
 /// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png), --rest DIR (the probe screen
-/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png).
+/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png), --awaiting (report the
+/// graphics resources still awaiting deletion a moment into the run: see <see cref="DeletionReport"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null;
+        var awaiting = args.Contains("--awaiting");
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
         var screen = "Probe";
@@ -71,6 +73,7 @@ public static class Program
             runtime.Persistent.AddComponent(new OutlineCaptures(host));
         }
         if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
+        if (awaiting) runtime.Persistent.AddComponent(new DeletionReport(host));
         if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
         host.FirstFrameDrawn += () =>
         {

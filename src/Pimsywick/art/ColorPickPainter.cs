@@ -14,7 +14,7 @@ internal static class ColorPickPainter
     private static readonly SKColor Rose = Ink.Rgb(0xF2C6D6), Pink = Ink.Rgb(0xF7A8C4), Deep = Ink.Rgb(0xF26D8C),
         Blush = Ink.Rgb(0xFFF1F5);
 
-    public const int ButtonSize = 132, DotSize = 100, OpenSize = 136, CardWidth = 1064, CardHeight = 780, WellSize = 72;
+    public const int ButtonSize = 132, DotSize = 100, OpenSize = 136, CardWidth = 1080, CardHeight = 820, WellSize = 72;
 
     /// <summary>The well is stretched: this many pixels at each edge stay as drawn.</summary>
     public const int WellBorder = 28;

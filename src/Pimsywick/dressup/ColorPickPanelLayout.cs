@@ -14,8 +14,9 @@ public static class ColorPickPanelLayout
 {
     public const string Name = "m_obj_colorPickPanel";
     public const string PickerName = "m_colorPicker";
-    public const float CardY = -550, CardWidth = 1064, CardHeight = 780;
-    public const float PickerX = -160, PickerY = 8, PickerWidth = 600, PickerHeight = 628;
+    // As wide as the screen and past its bottom edge, so the tray's buttons below do not peek out under the card.
+    public const float CardY = -570, CardWidth = 1080, CardHeight = 820;
+    public const float PickerX = -160, PickerY = 18, PickerWidth = 600, PickerHeight = 628;
     public const float ColumnX = 305, OldColorSize = 140;
     public const string CardSprite = "ui/colorpick/card", WellSprite = "ui/colorpick/well", TickSprite = "ui/colorpick/tick";
     public static readonly SliceBorder WellBorder = SliceBorder.All(28);
@@ -58,12 +59,12 @@ public static class ColorPickPanelLayout
         picker.SetHsv(StartColour);
         panel.m_colorPicker = picker;
 
-        var tile = MainSkin.Picture(card, "partTile", "ui/frame/item", ColumnX, 200, 170, 170).Node;
+        var tile = MainSkin.Picture(card, "partTile", "ui/frame/item", ColumnX, 210, 170, 170).Node;
         panel.m_partImg = MainSkin.Picture(tile, "m_partImg", null, 0, 0, 124, 124);
 
-        panel.m_oldColorImg = ColorBtnLayout.Cup(card, "m_oldColorBtn", ColumnX, 4, OldColorSize / ColorBtnLayout.Size, panel.onOldColor).dot;
+        panel.m_oldColorImg = ColorBtnLayout.Cup(card, "m_oldColorBtn", ColumnX, 14, OldColorSize / ColorBtnLayout.Size, panel.onOldColor).dot;
 
-        var ok = MainSkin.TextButton(card, "m_okBtn", "", ColumnX, -236, 250, 120, panel.onOK, "ui/button/mint");
+        var ok = MainSkin.TextButton(card, "m_okBtn", "", ColumnX, -226, 250, 120, panel.onOK, "ui/button/mint");
         MainSkin.Picture(ok, "tick", TickSprite, 0, 4, 104, 78);
         MainSkin.IconButton(card, "m_closeBtn", "ui/icon/close", CardWidth / 2 - 70, CardHeight / 2 - 62, 96, panel.onClose);
         return panel;

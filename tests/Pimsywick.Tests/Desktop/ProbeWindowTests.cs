@@ -69,6 +69,15 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(0, probe.Terminate());
     }
 
+    [Fact]
+    public void A_target_disposed_while_frames_are_presented_in_part_is_deleted_once_the_screen_rests()
+    {
+        // the capture's render target is disposed after the first frame; the frames after it change nothing
+        using var probe = new WindowProcess(display, Probe, "--capture-dir", folder, "--awaiting");
+        Assert.Equal(0, Numbers(probe.WaitForLine("awaiting deletion "))[0]);
+        Assert.Equal(0, probe.Terminate());
+    }
+
     private static readonly SKColor ProbeBackdrop = new(250, 232, 240);
 
     private static (SKColor Left, SKColor Right) Quarters(SKBitmap bitmap, int[] r)

@@ -261,18 +261,56 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("kept picture", e); }
         try { textures?.UploadAhead(UploadAheadBudget); }
         catch (Exception e) { ReportFailure("upload ahead", e); }
-        // Once the screen rests a moment after drawing, what the drawing freed in the native heap (the graphics
-        // driver's work on new textures and draw states, the pictures' upload) goes back to the system: on a start
-        // that paints nothing, nothing else would give it back.
-        if (++idleFrames >= RestingFrames && DrawnFrames != trimmedAtFrame)
+        try
         {
-            NativeHeap.Trim();
-            trimmedAtFrame = DrawnFrames;
+            Rest();
+            if (!Runtime.IsPaused) SwapToDelete();
         }
+        catch (Exception e) { ReportFailure("rest", e); }
         FinishFrame();
         LogFrame();
         SleepToNextStep();
         return false;
+    }
+
+    // Once the screen rests a moment after drawing, what the drawing freed in the native heap (the graphics driver's
+    // work on new textures and draw states, the pictures' upload) goes back to the system: on a start that paints
+    // nothing, nothing else would give it back.
+    private void Rest()
+    {
+        if (++idleFrames < RestingFrames || DrawnFrames == trimmedAtFrame) return;
+        NativeHeap.Trim();
+        trimmedAtFrame = DrawnFrames;
+    }
+
+    // MonoGame deletes a disposed texture only at the second swap of buffers after it, and frames presented in part
+    // swap nothing: while textures wait for that, the window's picture is swapped onto the screen again (the same
+    // pixels) on frames with nothing new to show.
+    private void SwapToDelete()
+    {
+        NoteReleases();
+        if (swapsOwed == 0 || !keptCurrent || keptPicture is null) return;
+        PutOnBackBuffer(keptPicture, CanvasViewport, null);
+        GraphicsDevice.Present();
+        Swapped();
+    }
+
+    private long releasesSeen, ownReleases;
+    private int swapsOwed;
+
+    private void NoteReleases()
+    {
+        var releases = (textures?.Released ?? 0) + (renderer?.ReleasedTextures ?? 0) + ownReleases;
+        if (releases == releasesSeen) return;
+        releasesSeen = releases;
+        swapsOwed = 2;
+    }
+
+    private void Swapped()
+    {
+        backBufferCurrent = false;
+        presenter?.Swapped();
+        if (swapsOwed > 0) swapsOwed--;
     }
 
     // One line per frame, once it is over (presented, if it was drawn), with the bytes the main thread allocated.
@@ -408,8 +446,8 @@ public sealed class DesktopHost : Game
         {
             ReportFailure("present", e);
         }
-        backBufferCurrent = false;
-        presenter?.Swapped();
+        NoteReleases();
+        Swapped();
         base.EndDraw();
     }
 
@@ -530,6 +568,7 @@ public sealed class DesktopHost : Game
     {
         fresh = keptPicture is null || keptPicture.Width != width || keptPicture.Height != height;
         if (!fresh) return keptPicture!;
+        if (keptPicture is not null) ownReleases++;
         keptPicture?.Dispose();
         keptPicture = new RenderTarget2D(GraphicsDevice, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color,
             DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
@@ -541,6 +580,7 @@ public sealed class DesktopHost : Game
     {
         var device = GraphicsDevice;
         byte[] png;
+        ownReleases++; // the target goes once written
         using (var target = new RenderTarget2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.None))
         {
             device.SetRenderTarget(target);

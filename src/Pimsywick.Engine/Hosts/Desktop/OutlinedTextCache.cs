@@ -134,9 +134,13 @@ internal sealed class OutlinedTextCache : IDisposable
         Bytes += (long)width * height * 4;
     }
 
+    /// <summary>How many textures were disposed so far.</summary>
+    public long Released { get; private set; }
+
     private void Release(Entry entry)
     {
         if (entry.Texture is not { } texture) return;
+        Released++;
         Bytes -= (long)texture.Width * texture.Height * 4;
         texture.Dispose();
         entry.Texture = null;

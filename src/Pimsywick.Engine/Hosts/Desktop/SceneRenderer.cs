@@ -47,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The bytes of the textures that hold outlined labels.</summary>
     public long OutlinedTextBytes => outlines.Bytes;
 
+    /// <summary>How many textures of outlined labels were disposed so far.</summary>
+    public long ReleasedTextures => outlines.Released;
+
     /// <summary>
     /// Starts a frame that will be drawn: makes the textures of outlined labels that kept their look. Call before
     /// the back buffer is cleared for the frame (it switches render targets).

@@ -167,9 +167,13 @@ public sealed class TextureCache : IDisposable
         return true;
     }
 
+    /// <summary>How many textures were disposed so far.</summary>
+    public long Released { get; private set; }
+
     /// <summary>Disposes the textures evicted since the last call.</summary>
     public void ReleaseEvicted()
     {
+        Released += evicted.Count;
         foreach (var texture in evicted) texture.Dispose();
         evicted.Clear();
     }
