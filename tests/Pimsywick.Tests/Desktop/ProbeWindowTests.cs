@@ -251,6 +251,8 @@ public sealed class ProbeWindowTests : IDisposable
         // drawn in part
         Assert.Equal(1, figures[0]);
         Assert.True(figures[1] >= 1, "the move was not drawn in part");
+        // two frames drawn in part over one pixel while it rested, into both pictures, leave every pixel as it was
+        Assert.Equal(2, figures[2]);
         AssertKeptPictureIsWholeDraw("rest.png", tolerance: 0);
         // the window shows the first frame's pixels but where the picture moved: all of them the frame drawn whole
         AssertWindowShows(probe, "rest.png", tolerance: 0);
