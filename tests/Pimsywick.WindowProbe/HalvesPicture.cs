@@ -2,17 +2,20 @@ using Pimsywick.Engine.Resources;
 
 namespace Pimsywick.WindowProbe;
 
-/// <summary>"probe/halves": a picture red on its left half and blue on its right, to see flips and fills.</summary>
+/// <summary>
+/// "probe/halves": a picture of 64 × 32 red on its left half and blue on its right, to see flips and fills;
+/// "probe/halves-large", the same at 256 × 128.
+/// </summary>
 internal sealed class HalvesPicture : IPictureSource
 {
-    public const string Path = "probe/halves";
+    public const string Path = "probe/halves", LargePath = "probe/halves-large";
 
-    public bool Has(string path) => path == Path;
+    public bool Has(string path) => path is Path or LargePath;
 
     public PixelImage? Draw(string path)
     {
-        if (path != Path) return null;
-        const int w = 64, h = 32;
+        if (!Has(path)) return null;
+        var (w, h) = path == Path ? (64, 32) : (256, 128);
         var rgba = new byte[w * h * 4];
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)

@@ -17,14 +17,16 @@ namespace Pimsywick.WindowProbe;
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
 /// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png), --rest DIR (the probe screen
-/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png), --awaiting (report the
+/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png), --reduce DIR (the reduce
+/// screen: a picture shown at half its size, then at its own: see <see cref="ReduceScreen"/>; DIR/reduced.png and
+/// DIR/restored.png), --awaiting (report the
 /// graphics resources still awaiting deletion a moment into the run: see <see cref="DeletionReport"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null;
+        string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null, reduce = null;
         var awaiting = args.Contains("--awaiting");
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
@@ -38,6 +40,7 @@ public static class Program
                 case "--outlines": outlines = args[++i]; break;
                 case "--partial": partial = args[++i]; break;
                 case "--rest": rest = args[++i]; break;
+                case "--reduce": reduce = args[++i]; break;
                 case "--window" when args[i + 1].Split('x') is [var w, var h]:
                     (windowWidth, windowHeight) = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
                     i++;
@@ -53,11 +56,13 @@ public static class Program
         runtime.RegisterScreen(OutlineScreen.Name, OutlineScreen.Build);
         runtime.RegisterScreen(PartialScreen.Name, PartialScreen.Build);
         runtime.RegisterScreen(GiantTextScreen.Name, GiantTextScreen.Build);
-        runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : partial is not null ? PartialScreen.Name : screen);
+        runtime.RegisterScreen(ReduceScreen.Name, ReduceScreen.Build);
+        runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : partial is not null ? PartialScreen.Name
+            : reduce is not null ? ReduceScreen.Name : screen);
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            CaptureFolder = captureDir ?? outlines ?? partial ?? rest,
+            CaptureFolder = captureDir ?? outlines ?? partial ?? rest ?? reduce,
             CaptureKeptPicture = outlines is not null || partial is not null || rest is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
@@ -74,6 +79,7 @@ public static class Program
         }
         if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
         if (awaiting) runtime.Persistent.AddComponent(new DeletionReport(host));
+        if (reduce is not null) runtime.Persistent.AddComponent(new ReduceScreen.Captures(host, reduce));
         if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
         host.FirstFrameDrawn += () =>
         {

@@ -6,8 +6,8 @@ namespace Pimsywick.WindowProbe;
 /// <summary>
 /// On the probe screen: lets the first frame rest for ten updates, moves the picture once, lets that rest as long,
 /// then asks for a capture of the frame drawn whole and of the window's kept picture, and once they are written
-/// reports "rest captured STRAIGHT PARTLY": the frames drawn straight onto the back buffer, and those drawn in part
-/// up to the move's.
+/// reports "rest captured STRAIGHT PARTLY REHEARSED": the frames drawn straight onto the back buffer, those drawn in
+/// part up to the move's, and those drawn in part over one pixel while the first frame rested.
 /// </summary>
 internal sealed class RestCaptures(DesktopHost host, string folder) : Component
 {
@@ -38,7 +38,7 @@ internal sealed class RestCaptures(DesktopHost host, string folder) : Component
                 if (!reported && File.Exists(Path.Combine(folder, "kept-rest.png")))
                 {
                     reported = true;
-                    ProbeLog.Write($"rest captured {host.StraightFrames} {partlyAfterMove}");
+                    ProbeLog.Write($"rest captured {host.StraightFrames} {partlyAfterMove} {host.RehearsedFrames}");
                 }
                 break;
         }

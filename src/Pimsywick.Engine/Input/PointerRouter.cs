@@ -15,7 +15,8 @@ namespace Pimsywick.Engine.Input;
 /// the button lets go and never clicks. Hosts queue every input in window pixels, in order (<see cref="Enqueue"/>);
 /// the queue is dispatched at the start of the next frame, so nothing between two frames is lost. The second tap of a
 /// double tap whose first tap opened a panel presses nothing of that panel's content, and the second tap of one whose
-/// first tap changed the screen presses nothing of the new screen.
+/// first tap changed the screen presses nothing of the new screen, nor one whose first tap closed a modal panel of
+/// what the panel uncovered.
 /// </summary>
 public sealed class PointerRouter
 {
@@ -25,7 +26,7 @@ public sealed class PointerRouter
     private Node? pressNode;
     private Node? dragNode;
     private bool dragging;
-    private readonly OpeningTapGuard newScreen = new();
+    private readonly OpeningTapGuard newScreen = new(), uncovered = new();
 
     internal PointerRouter(GameRuntime runtime) => this.runtime = runtime;
 
@@ -104,6 +105,15 @@ public sealed class PointerRouter
         Send<IScrollHandler>(hit, e, static (h, ev) => h.OnScroll(ev));
     }
 
+    // A modal panel closed: what lay under it is under the pointer now. Only a panel a press or a tap closed counts
+    // (not one Esc or a timer closed while the pointer happened to rest where it last pressed).
+    internal void PanelClosed()
+    {
+        if (routing) uncovered.Shown(runtime.Time, LastPressPosition);
+    }
+
+    private bool routing;
+
     // The screen changed: what was pressed is gone, and a new screen lies under the pointer.
     internal void Reset()
     {
@@ -116,6 +126,13 @@ public sealed class PointerRouter
 
     /// <summary>Press at a canvas position.</summary>
     public void Down(Vector2 canvas, Vector2? pixel = null)
+    {
+        routing = true;
+        try { Press(canvas, pixel); }
+        finally { routing = false; }
+    }
+
+    private void Press(Vector2 canvas, Vector2? pixel)
     {
         SeePointer(canvas);
         // The release of the last press was lost: end it without acting on it.
@@ -168,7 +185,9 @@ public sealed class PointerRouter
     public void Up(Vector2 canvas, Vector2? pixel = null)
     {
         SeePointer(canvas);
-        Release(canvas, pixel, cancelled: false);
+        routing = true;
+        try { Release(canvas, pixel, cancelled: false); }
+        finally { routing = false; }
     }
 
     /// <summary>
@@ -254,12 +273,13 @@ public sealed class PointerRouter
 
     /// <summary>
     /// True when a press at the canvas point now would be taken as the second tap of a double tap that opened the
-    /// panel under it (see <see cref="Panel.IsSecondTapOfOpeningDoubleTap"/>) or changed the screen, and so press nothing.
+    /// panel under it (see <see cref="Panel.IsSecondTapOfOpeningDoubleTap"/>), changed the screen or closed a modal panel,
+    /// and so press nothing.
     /// </summary>
     public bool IsSecondTapOfOpeningDoubleTap(Vector2 canvas) => IsSecondTapOfOpeningDoubleTap(HitTest(canvas), canvas);
 
     private bool IsSecondTapOfOpeningDoubleTap(Node? hit, Vector2 canvas) =>
-        newScreen.IsSecondTap(runtime.Time, canvas) || IsSecondTapOnNewPanel(hit, canvas);
+        newScreen.IsSecondTap(runtime.Time, canvas) || uncovered.IsSecondTap(runtime.Time, canvas) || IsSecondTapOnNewPanel(hit, canvas);
 
     // Only the panel's content is spared: a tap on the panel itself still closes one that closes on a tap outside.
     private bool IsSecondTapOnNewPanel(Node? hit, Vector2 canvas)

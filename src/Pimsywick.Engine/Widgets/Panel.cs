@@ -9,7 +9,8 @@ namespace Pimsywick.Engine.Widgets;
 /// <see cref="Modal"/>, every tap that lands outside its content is taken by the panel itself, so nothing under it
 /// — the screen or panels opened earlier — is pressed or dragged. Esc closes the top <see cref="Closable"/> panel.
 /// A panel ends when closed (<see cref="Close"/>) or when the screen changes. The second tap of a double tap whose
-/// first tap opened the panel presses nothing of its content (see <see cref="IsSecondTapOfOpeningDoubleTap"/>).
+/// first tap opened the panel presses nothing of its content (see <see cref="IsSecondTapOfOpeningDoubleTap"/>), and the
+/// second tap of one whose first tap closed a modal panel presses nothing of what it uncovered.
 /// </summary>
 public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
 {
@@ -46,6 +47,12 @@ public sealed class Panel : Component, IRaycastTarget, IPointerClickHandler
     protected internal override void OnEnable()
     {
         if (Runtime is { } runtime) openingTap.Shown(runtime.Time, runtime.Pointer.LastPressPosition);
+    }
+
+    // Hidden or closed, it uncovers what lay under it; the second tap of the double tap that closed it presses none of that.
+    protected internal override void OnDisable()
+    {
+        if (Modal) Runtime?.Pointer.PanelClosed();
     }
 
     /// <summary>

@@ -18,10 +18,12 @@ public static class TtrPanelLayout
     // steps stand smaller beside the doll's legs, where she is narrowest, clear of her hands and of the tabs below.
     private static readonly (float X, float Y, float Scale)[] Placement =
     [
-        (0, 130, 1), (0, 130, 1), (0, 130, 1), (0, 640, 1), (0, 800, 1), (0, 240, 1),
+        (0, BoardStepY, BoardStepScale), (0, BoardStepY, BoardStepScale), (0, BoardStepY, BoardStepScale), (0, 640, 1), (0, 800, 1), (0, 240, 1),
         (DressUpX, DressUpY, DressUpScale), (DressUpX, DressUpY, DressUpScale), (DressUpX, DressUpY, DressUpScale),
     ];
 
+    // The first board steps fill the gap between the doll's feet and the board's top row, touching neither.
+    private const float BoardStepScale = 0.92f, BoardStepY = 141;
     private const float DressUpScale = 0.7f, DressUpX = 540 - PictureWidth * DressUpScale / 2 - 14, DressUpY = -20;
 
     public static obj_ttrPanel Build(Node parent)

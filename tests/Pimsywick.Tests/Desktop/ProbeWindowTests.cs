@@ -78,6 +78,24 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(0, probe.Terminate());
     }
 
+    [Fact]
+    public void A_picture_drawn_at_half_its_size_goes_up_reduced_and_comes_back_whole_when_drawn_larger()
+    {
+        using var probe = new WindowProcess(display, Probe, "--reduce", folder);
+        Assert.Equal(128 * 64 * 4, Numbers(probe.WaitForLine("reduced "))[0]); // of 256 x 128 pixels, 2 x 2 a texel
+        Assert.Equal(256 * 128 * 4, Numbers(probe.WaitForLine("restored "))[0]);
+
+        // at 540 x 960 the picture is drawn centred, 128 x 64 pixels, then 256 x 128
+        var (red, blue) = (new SKColor(255, 0, 0), new SKColor(0, 0, 255));
+        using (var small = SKBitmap.Decode(Path.Combine(folder, "reduced.png")))
+            Assert.Equal((red, blue), (small.GetPixel(270 - 32, 480), small.GetPixel(270 + 32, 480)));
+        using var large = SKBitmap.Decode(Path.Combine(folder, "restored.png"));
+        // drawn from the reduced texture the two pixels at the middle would blend red and blue
+        Assert.Equal((red, blue), (large.GetPixel(269, 480), large.GetPixel(270, 480)));
+        Assert.Equal((red, blue), (large.GetPixel(270 - 127, 480), large.GetPixel(270 + 126, 480)));
+        Assert.Equal(0, probe.Terminate());
+    }
+
     private static readonly SKColor ProbeBackdrop = new(250, 232, 240);
 
     private static (SKColor Left, SKColor Right) Quarters(SKBitmap bitmap, int[] r)
@@ -233,6 +251,8 @@ public sealed class ProbeWindowTests : IDisposable
         // drawn in part
         Assert.Equal(1, figures[0]);
         Assert.True(figures[1] >= 1, "the move was not drawn in part");
+        // two frames drawn in part over one pixel while it rested, into both pictures, leave every pixel as it was
+        Assert.Equal(2, figures[2]);
         AssertKeptPictureIsWholeDraw("rest.png", tolerance: 0);
         // the window shows the first frame's pixels but where the picture moved: all of them the frame drawn whole
         AssertWindowShows(probe, "rest.png", tolerance: 0);

@@ -242,6 +242,33 @@ public sealed class PanelTests
         Assert.Equal(pressed != "box cancel", question.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0f, 1, "box cancel")]          // the second tap of a double tap on cancel, which lies over the box
+    [InlineData(0f, 36, "box cancel box")]     // slower than a double tap: the player aimed at the box again
+    [InlineData(0f, 1, "box box", true)]       // Esc closed it: the tap after it is the player's
+    public void The_second_tap_of_a_double_tap_that_closed_a_panel_presses_nothing_it_uncovered(float x, int framesBetween, string pressed, bool escape = false)
+    {
+        var (stage, question) = BoxAndQuestion();
+        var runtime = stage.Runtime;
+        stage.Host.Tap("box");
+        stage.Step(36);
+        var cancel = runtime.Scaler.CanvasToWindow(Vector2.Zero);
+        if (escape) question.SetActive(false); // as a key handler does, with the last press still on the box
+        else
+        {
+            runtime.Pointer.Enqueue(PointerPhase.Down, cancel);
+            runtime.Pointer.Enqueue(PointerPhase.Up, cancel);
+        }
+        stage.Step(framesBetween);
+        Assert.False(question.ActiveInHierarchy);
+        var second = runtime.Scaler.CanvasToWindow(new Vector2(x, 0));
+        runtime.Pointer.Enqueue(PointerPhase.Down, second);
+        runtime.Pointer.Enqueue(PointerPhase.Up, second);
+        stage.Step();
+
+        Assert.Equal(pressed, string.Join(' ', log));
+    }
+
     [Fact]
     public void A_press_that_began_before_a_panel_showed_presses_nothing_in_it()
     {

@@ -354,7 +354,7 @@ public sealed class DesktopHost : Game
             // so the painting threads work on them side by side.
             textures?.Prefetch(Runtime.Layers);
             var newScreen = Runtime.Root != drawnRoot;
-            textures?.BeginFrame(whole: newScreen || captures.Count > 0);
+            textures?.BeginFrame(whole: newScreen, capture: captures.Count > 0);
             drawnRoot = Runtime.Root;
             renderer?.BeginFrame();
             var viewport = CanvasViewport;
@@ -531,7 +531,33 @@ public sealed class DesktopHost : Game
         }
         (keptCurrent, keptDrawn) = (true, true);
         PutOnBackBuffer(kept, viewport, null);
+        RehearsePartialFrames(kept, viewport);
         presentInPart = false;
+    }
+
+    /// <summary>Frames drawn in part over one pixel while the screen rests, so that a software GL's first frames drawn in part cost no compile.</summary>
+    public long RehearsedFrames { get; private set; }
+
+    // A software GL compiles one more vertex-stage variant of the sprites' shader at the second frame drawn in part
+    // after the kept picture is put on the back buffer (the doll's first blink); what selects it lies inside the
+    // driver. Two such frames over one pixel, each put on the back buffer, compile it here, in the frame with nothing
+    // to show. They draw that pixel as it was into both pictures and present nothing.
+    private void RehearsePartialFrames(RenderTarget2D kept, Rectangle viewport)
+    {
+        var device = GraphicsDevice;
+        wholePicture.Clear();
+        wholePicture.Add(new Rectangle(0, 0, 1, 1));
+        var current = backBufferCurrent;
+        backBufferCurrent = true; // it holds the kept picture now: only the pixel is put on it
+        for (var i = 0; i < 2; i++)
+        {
+            device.SetRenderTarget(kept);
+            DrawScene(wholePicture);
+            device.SetRenderTarget(null);
+            PutOnBackBuffer(kept, viewport, wholePicture);
+            RehearsedFrames++;
+        }
+        backBufferCurrent = current;
     }
 
     private RenderTarget2D? keptPicture;

@@ -10,7 +10,10 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// off before upload (unless trimming is off), since the texture is the only copy that lives on and whole-canvas
 /// layers are mostly empty; <see cref="SpritePlacement"/> puts the rest back where it was. Where the library
 /// paints in the background (<see cref="ResourceLibrary.StartBackgroundPainting"/>), pictures are taken from its
-/// painter within each frame's budget (<see cref="BeginFrame"/>).
+/// painter within each frame's budget (<see cref="BeginFrame"/>). A picture drawn whole at half its size or less when
+/// it is uploaded goes up at half its size, each texel the average of the 2 × 2 pixels it stands for (the window
+/// shows a picture pixel in half a window pixel or less, so little is lost); drawn larger or in part later, it comes
+/// back whole from its source (<see cref="Unreduced"/>), the reduced texture drawn until it is there.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -45,7 +48,7 @@ public sealed class TextureCache : IDisposable
     // whole budget before reaching a picture would leave it out on every frame, and it would never show.
     private readonly System.Diagnostics.Stopwatch pictureClock = new();
     private TimeSpan pictureTime;
-    private bool wholeFrame = true;
+    private bool wholeFrame = true, captureFrame;
 
     /// <summary>True when the last frame left pictures out (still painting, or over the budget): draw again soon.</summary>
     public bool MissedPictures { get; private set; }
@@ -54,9 +57,10 @@ public sealed class TextureCache : IDisposable
     /// Starts a frame. A whole frame (the first of a screen, a capture) waits for every picture it shows; any other
     /// keeps to <see cref="FrameBudget"/> and leaves out pictures that are not ready, so it never stalls.
     /// </summary>
-    public void BeginFrame(bool whole)
+    public void BeginFrame(bool whole, bool capture = false)
     {
-        wholeFrame = whole;
+        wholeFrame = whole || capture;
+        captureFrame = capture;
         MissedPictures = false;
         pictureTime = TimeSpan.Zero;
     }
@@ -84,16 +88,39 @@ public sealed class TextureCache : IDisposable
     /// <summary>
     /// The texture of the picture with where it sits in the whole picture, or null when no source draws it (or,
     /// outside a whole frame, when it is not ready yet: <see cref="MissedPictures"/> then says so).
-    /// An all-transparent picture is found and gets a single transparent texel.
+    /// An all-transparent picture is found and gets a single transparent texel. <paramref name="drawnScale"/> tells,
+    /// from the picture's width and height, the window pixels a picture pixel will be drawn over, 0 when it will not be
+    /// drawn whole: a texture made now at half a window pixel or less is reduced.
     /// </summary>
-    public SpriteTexture? GetSprite(string path)
+    public SpriteTexture? GetSprite(string path, Func<int, int, float>? drawnScale = null)
     {
         var key = ResourceLibrary.Normalize(path);
         if (cache.TryGet(key, out var sprite)) return sprite;
         pictureClock.Restart();
         try
         {
-            if (!TryPicture(key, out var image)) return null;
+            if (!TryPicture(key, out var image, wait: wholeFrame)) return null;
+            return Upload(key, image, image is null || drawnScale is null ? 0f : drawnScale(image.LogicalWidth, image.LogicalHeight));
+        }
+        finally
+        {
+            pictureTime += pictureClock.Elapsed;
+        }
+    }
+
+    /// <summary>
+    /// The picture's texture whole again, for a reduced one about to be drawn larger than it holds or in part; null
+    /// when it is not ready within the frame's picture budget (the caller draws the reduced one, and
+    /// <see cref="MissedPictures"/> brings another frame). Only a capture frame waits for it.
+    /// </summary>
+    public SpriteTexture? Unreduced(string path)
+    {
+        var key = ResourceLibrary.Normalize(path);
+        if (cache.TryGet(key, out var sprite) && sprite is { Reduction: 1 }) return sprite;
+        pictureClock.Restart();
+        try
+        {
+            if (!TryPicture(key, out var image, wait: captureFrame)) return null;
             return Upload(key, image);
         }
         finally
@@ -102,7 +129,24 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private SpriteTexture? Upload(string key, PixelImage? image)
+    // Where the part of a picture (of an even length) from offset, length pixels long, lies among the picture's pairs
+    // of pixels (the same pairs whatever part is kept, so a trimmed picture reduces to the very texels of the whole
+    // one), with a transparent pair on each side where the picture has room, as the clamp of the filtering wants:
+    // how many pixels of the reduced part lie before it, and how many pairs it takes.
+    private static (int Before, int Pairs) HalfGrid(int offset, int length, int whole)
+    {
+        var before = offset % 2;
+        if (offset - before >= 2) before += 2;
+        var end = offset + length;
+        var after = end % 2;
+        if (end + after + 2 <= whole) after += 2;
+        return (before, (before + length + after) / 2);
+    }
+
+    /// <summary>Pictures smaller than this (whole, 4 bytes a pixel) are not worth reducing.</summary>
+    public const long ReduceFromBytes = 32 << 10;
+
+    private SpriteTexture? Upload(string key, PixelImage? image, float drawnScale = 0f)
     {
         if (image is null)
         {
@@ -111,10 +155,20 @@ public sealed class TextureCache : IDisposable
         }
         // a source may hand over a trimmed picture already; without trimming it goes up whole
         image = trim ? image.TrimTransparent() : image.Untrimmed();
-        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-        texture.SetData(image.Rgba); // already premultiplied, as BlendState.AlphaBlend expects
-        var sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, image.OffsetX, image.OffsetY);
-        cache.Add(key, sprite, (long)image.Width * image.Height * 4);
+        var (width, height, pixels, reduction, offsetX, offsetY) = (image.Width, image.Height, image.Rgba, 1, image.OffsetX, image.OffsetY);
+        // (a picture of an odd size would reduce into pairs past its edge when whole and not when trimmed)
+        if (drawnScale is > 0f and <= 0.5f && (long)image.LogicalWidth * image.LogicalHeight * 4 >= ReduceFromBytes
+            && image.LogicalWidth % 2 == 0 && image.LogicalHeight % 2 == 0)
+        {
+            var (left, columns) = HalfGrid(image.OffsetX, image.Width, image.LogicalWidth);
+            var (top, rows) = HalfGrid(image.OffsetY, image.Height, image.LogicalHeight);
+            pixels = TextureReduction.Halve(image.Rgba, image.Width, image.Height, left, top, columns, rows);
+            (width, height, reduction, offsetX, offsetY) = (columns, rows, 2, image.OffsetX - left, image.OffsetY - top);
+        }
+        var texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        texture.SetData(pixels, 0, width * height * 4); // already premultiplied, as BlendState.AlphaBlend expects
+        var sprite = new SpriteTexture(texture, image.LogicalWidth, image.LogicalHeight, offsetX, offsetY, reduction);
+        cache.Add(key, sprite, (long)width * height * 4);
         return sprite;
     }
 
@@ -139,9 +193,9 @@ public sealed class TextureCache : IDisposable
         return made;
     }
 
-    // The picture from the background painter (waiting within the frame's means) or painted here. False when it is
-    // left for a later frame.
-    private bool TryPicture(string key, out PixelImage? image)
+    // The picture from the background painter (waiting for it, or within the frame's budget) or painted here. False
+    // when it is left for a later frame.
+    private bool TryPicture(string key, out PixelImage? image, bool wait)
     {
         image = null;
         if (resources.Painter is not { } painter)
@@ -149,8 +203,8 @@ public sealed class TextureCache : IDisposable
             image = resources.DrawPicture(key);
             return true;
         }
-        var left = wholeFrame ? Timeout.InfiniteTimeSpan : FrameBudget - pictureTime;
-        if (!wholeFrame && left <= TimeSpan.Zero)
+        var left = wait ? Timeout.InfiniteTimeSpan : FrameBudget - pictureTime;
+        if (!wait && left <= TimeSpan.Zero)
         {
             painter.Request(key);
             MissedPictures = true;
