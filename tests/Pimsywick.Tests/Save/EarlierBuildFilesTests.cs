@@ -7,6 +7,7 @@ namespace Pimsywick.Tests.Save;
 /// save keys itself) read back exactly: a player who updates loses nothing. A round trip within one build cannot show
 /// this, since a change that writer and reader share passes it.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class EarlierBuildFilesTests : SaveStoreTest
 {
     // a board of 14 tables, 3 experience short of level 14, one box of decals; the numbers with the byte-order mark
