@@ -10,8 +10,8 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// off before upload (unless trimming is off), since the texture is the only copy that lives on and whole-canvas
 /// layers are mostly empty; <see cref="SpritePlacement"/> puts the rest back where it was. Where the library
 /// paints in the background (<see cref="ResourceLibrary.StartBackgroundPainting"/>), pictures are taken from its
-/// painter within each frame's budget (<see cref="BeginFrame"/>). A picture drawn whole at half its size or less when
-/// it is uploaded goes up at half its size, each texel the average of the 2 × 2 pixels it stands for (the window
+/// painter within each frame's budget (<see cref="BeginFrame"/>). A picture drawn whole at half its size or less when a
+/// whole frame uploads it goes up at half its size, each texel the average of the 2 × 2 pixels it stands for (the window
 /// shows a picture pixel in half a window pixel or less, so little is lost); drawn larger or in part later, it comes
 /// back whole from its source (<see cref="Unreduced"/>), the reduced texture drawn until it is there.
 /// </summary>
@@ -90,7 +90,7 @@ public sealed class TextureCache : IDisposable
     /// outside a whole frame, when it is not ready yet: <see cref="MissedPictures"/> then says so).
     /// An all-transparent picture is found and gets a single transparent texel. <paramref name="drawnScale"/> tells,
     /// from the picture's width and height, the window pixels a picture pixel will be drawn over, 0 when it will not be
-    /// drawn whole: a texture made now at half a window pixel or less is reduced.
+    /// drawn whole: a texture made now, in a whole frame, at half a window pixel or less is reduced.
     /// </summary>
     public SpriteTexture? GetSprite(string path, Func<int, int, float>? drawnScale = null)
     {
@@ -100,7 +100,9 @@ public sealed class TextureCache : IDisposable
         try
         {
             if (!TryPicture(key, out var image, wait: wholeFrame)) return null;
-            return Upload(key, image, image is null || drawnScale is null ? 0f : drawnScale(image.LogicalWidth, image.LogicalHeight));
+            // reducing costs the main thread about a millisecond a MiB: only a whole frame, which waits for its
+            // pictures anyway, spends it, never one that keeps to the budget
+            return Upload(key, image, image is null || drawnScale is null || !wholeFrame ? 0f : drawnScale(image.LogicalWidth, image.LogicalHeight));
         }
         finally
         {
