@@ -1,4 +1,5 @@
 using Pimsywick.Engine.Platform;
+using Pimsywick.Tests.Support;
 
 namespace Pimsywick.Tests.Save;
 
