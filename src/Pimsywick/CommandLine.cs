@@ -30,13 +30,13 @@ public static class CommandLine
     /// <summary>The exit code for a command line that cannot be used.</summary>
     public const int BadUsageExitCode = 2;
 
-    private static readonly OptionReader.Spec Window = new("--window", false), DataDir = new("--data-dir", false),
+    private static readonly OptionReader.Option Window = new("--window", false), DataDir = new("--data-dir", false),
         ConfigDir = new("--config-dir", false), ServerUrl = new("--server-url", false), PolicyUrl = new("--policy-url", false),
         Help = new("--help", true, "-h"), Version = new("--version", true), ExitAfterFirstFrame = new("--exit-after-first-frame", true),
         WriteSounds = new("--write-sounds", false), Probe = new("--probe", false), FrameLog = new("--frame-log", false), Ads = new("--ads", false);
 
     // in the order their errors are reported
-    private static readonly OptionReader.Spec[] All = [Window, DataDir, ConfigDir, ServerUrl, PolicyUrl, Help, Version, ExitAfterFirstFrame, WriteSounds, Probe, FrameLog, Ads];
+    private static readonly OptionReader.Option[] All = [Window, DataDir, ConfigDir, ServerUrl, PolicyUrl, Help, Version, ExitAfterFirstFrame, WriteSounds, Probe, FrameLog, Ads];
 
     /// <summary>False with a one-line reason when an option is unknown, lacks its value or has a bad one.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -46,8 +46,8 @@ public static class CommandLine
         error = read.Unrecognized is { } word ? $"Unrecognized command or argument '{word}'." : FirstError(read) ?? "";
         if (error.Length > 0) return false;
 
-        string? Value(OptionReader.Spec option) => read.ValuesOf(option) is [var value] ? value : null;
-        bool Flag(OptionReader.Spec option) => read.ValuesOf(option) is { } given && (given is not [var value] || bool.Parse(value));
+        string? Value(OptionReader.Option option) => read.ValuesOf(option) is [var value] ? value : null;
+        bool Flag(OptionReader.Option option) => read.ValuesOf(option) is { } given && (given is not [var value] || bool.Parse(value));
         if (Value(Window) is { } size)
         {
             TryParseSize(size, out var w, out var h);
@@ -86,7 +86,7 @@ public static class CommandLine
         return null;
     }
 
-    private static string? ValueError(OptionReader.Spec option, string value) => option.Name switch
+    private static string? ValueError(OptionReader.Option option, string value) => option.Name switch
     {
         "--window" when !TryParseSize(value, out _, out _) =>
             $"--window takes WIDTHxHEIGHT in pixels, each {MinWindowSide} to {MaxWindowSide} (e.g. 540x960), not '{value}'.",

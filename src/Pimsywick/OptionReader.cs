@@ -10,10 +10,10 @@ namespace Pimsywick;
 internal sealed class OptionReader
 {
     /// <summary>An option: its name, whether it is a flag, and an optional one-letter alias ("-h").</summary>
-    public sealed record Spec(string Name, bool IsFlag, string? Alias = null);
+    public sealed record Option(string Name, bool IsFlag, string? Alias = null);
 
-    private readonly Dictionary<Spec, List<string>> values = [];
-    private readonly Dictionary<Spec, string> spellings = [];
+    private readonly Dictionary<Option, List<string>> values = [];
+    private readonly Dictionary<Option, string> spellings = [];
 
     private OptionReader() { }
 
@@ -21,12 +21,12 @@ internal sealed class OptionReader
     public string? Unrecognized { get; private set; }
 
     /// <summary>The values an option was given, over all its occurrences; null when it was not given at all.</summary>
-    public IReadOnlyList<string>? ValuesOf(Spec option) => values.GetValueOrDefault(option);
+    public IReadOnlyList<string>? ValuesOf(Option option) => values.GetValueOrDefault(option);
 
     /// <summary>How the option was first written ("-h" or "--help"); its name when it was not given.</summary>
-    public string SpellingOf(Spec option) => spellings.GetValueOrDefault(option, option.Name);
+    public string SpellingOf(Option option) => spellings.GetValueOrDefault(option, option.Name);
 
-    public static OptionReader Read(IReadOnlyList<string> args, IReadOnlyList<Spec> options)
+    public static OptionReader Read(IReadOnlyList<string> args, IReadOnlyList<Option> options)
     {
         var reader = new OptionReader();
         reader.Assign(Tokens(args, options));
@@ -35,11 +35,11 @@ internal sealed class OptionReader
 
     private enum Kind { Option, Word, EndOfOptions }
 
-    private readonly record struct Token(Kind Kind, string Word, Spec? Option = null);
+    private readonly record struct Token(Kind Kind, string Word, Option? Option = null);
 
-    private static List<Token> Tokens(IReadOnlyList<string> args, IReadOnlyList<Spec> options)
+    private static List<Token> Tokens(IReadOnlyList<string> args, IReadOnlyList<Option> options)
     {
-        Spec? Find(string word)
+        Option? Find(string word)
         {
             foreach (var option in options)
                 if (option.Name == word || option.Alias == word) return option;
@@ -79,7 +79,7 @@ internal sealed class OptionReader
     private static bool AfterValueOption(List<Token> tokens) => tokens.Count > 0 && tokens[^1] is { Kind: Kind.Option, Option.IsFlag: false };
 
     // "-hh" is "-h -h"; what follows the last one-letter option ("-htrue", "-h=false") is a word after it
-    private static bool TryUnbundle(string arg, Func<string, Spec?> find, List<Token> tokens)
+    private static bool TryUnbundle(string arg, Func<string, Option?> find, List<Token> tokens)
     {
         if (arg.Length < 3 || arg[0] != '-' || arg[1] == '-' || find(arg[..2]) is null) return false;
         for (int at = 1; at < arg.Length; at++)

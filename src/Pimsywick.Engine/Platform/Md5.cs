@@ -23,14 +23,8 @@ public static class Md5
         int at = 0;
         for (; data.Length - at >= BlockSize; at += BlockSize) Compress(state, data.Slice(at, BlockSize));
 
-        // the rest, 0x80, zeros and the length in bits (little-endian): one block, or two when it no longer fits
         Span<byte> tail = stackalloc byte[2 * BlockSize];
-        tail.Clear();
-        int rest = data.Length - at;
-        data[at..].CopyTo(tail);
-        tail[rest] = 0x80;
-        int tailLength = rest + 9 <= BlockSize ? BlockSize : 2 * BlockSize;
-        BinaryPrimitives.WriteUInt64LittleEndian(tail[(tailLength - 8)..], (ulong)data.Length * 8);
+        int tailLength = HashPadding.Write(data[at..], data.Length, bigEndianLength: false, tail);
         for (int t = 0; t < tailLength; t += BlockSize) Compress(state, tail.Slice(t, BlockSize));
 
         var digest = new byte[HashSize];

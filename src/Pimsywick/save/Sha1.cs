@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Pimsywick.Engine.Platform;
 
 namespace Pimsywick;
 
@@ -40,14 +41,8 @@ internal static class Sha1
         int at = 0;
         for (; data.Length - at >= BlockSize; at += BlockSize) Compress(ref state, Words(data.Slice(at, BlockSize), words));
 
-        // the rest, 0x80, zeros and the length in bits: one block, or two when the length no longer fits
         Span<byte> tail = stackalloc byte[2 * BlockSize];
-        tail.Clear();
-        int rest = data.Length - at;
-        data[at..].CopyTo(tail);
-        tail[rest] = 0x80;
-        int tailLength = rest + 9 <= BlockSize ? BlockSize : 2 * BlockSize;
-        BinaryPrimitives.WriteUInt64BigEndian(tail[(tailLength - 8)..], (ulong)(alreadyHashed + data.Length) * 8);
+        int tailLength = HashPadding.Write(data[at..], alreadyHashed + data.Length, bigEndianLength: true, tail);
         for (int t = 0; t < tailLength; t += BlockSize) Compress(ref state, Words(tail.Slice(t, BlockSize), words));
         Write(state, output);
     }
