@@ -84,6 +84,10 @@ public sealed partial class go_selectItem : Component
         try { TextManager.Init(); }
         catch (InvalidOperationException e) { util.showAppXLog(e.Message); }
         if (util_PrefData.g_ttrNo == 100) m_mergePanel.addBox(1);
+        // Step 300 waits for the growth panel to close; a run that ended while it showed (or a screen left meanwhile)
+        // never closed it, and the board has grown already, so no panel will: go on to the step after it.
+        if (util_PrefData.g_ttrNo == 300 && util_SaveData.g_tableCnt > util_SaveData.TableMinCnt)
+            TutorialSteps.Advance(this, 300, 400, null);
         m_settingBtn.SetActive(util_PrefData.g_ttrNo >= TutorialSteps.PastTheEnd);
         m_zukanBtn.SetActive(util_PrefData.g_ttrNo >= TutorialSteps.PastTheEnd);
         m_cameraBtn.SetActive(util_PrefData.g_ttrNo >= 1000);
