@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Xna.Rectangle? scissor;
     private bool partial;
+    private bool noting = true;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FontSet fonts)
     {
@@ -69,10 +70,13 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     /// <param name="only">When given, only these pixels are drawn anew (each rectangle first painted black, then
     /// the scene under a scissor): what lies outside them is left as it is in the target (see <see cref="ChangedRegion"/>).</param>
-    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit, PixelRegion? only = null)
+    /// <param name="noteWhereDrawn">False for a copy drawn into another target (a capture): the nodes keep where
+    /// they were drawn in the target the next frame's changed region is measured in.</param>
+    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit, PixelRegion? only = null, bool noteWhereDrawn = true)
     {
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
         DrawnComponents = 0;
+        noting = noteWhereDrawn;
         try
         {
             if (only is null) Pass(layers, canvasToPixel, null);
@@ -83,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
         {
             scissor = null;
             partial = false;
+            noting = true;
             textures.ReleaseEvicted();
         }
     }
@@ -98,7 +103,13 @@ public sealed class SceneRenderer : IDisposable
         Begin();
         try
         {
-            if (area is { } cleared) batch.Draw(whitePixel, cleared, Xna.Color.Black);
+            if (area is { } cleared)
+            {
+                // the region is in the target's pixels, the batch draws in the viewport's
+                var viewport = batch.GraphicsDevice.Viewport;
+                cleared.Offset(-viewport.X, -viewport.Y);
+                batch.Draw(whitePixel, cleared, Xna.Color.Black);
+            }
             for (var i = 0; i < layers.Count; i++) DrawNode(layers[i], canvasToPixel, 1f, false);
         }
         finally
@@ -184,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
     // Draws the subtree and notes where it lies (Node.Drawn) for the next frame's changed region.
     private DrawnArea DrawNode(Node node, Num.Matrix3x2 canvasToPixel, float parentAlpha, bool darken)
     {
-        node.Drawn = DrawnArea.Nothing;
+        if (noting) node.Drawn = DrawnArea.Nothing;
         if (!node.ActiveInHierarchy) return DrawnArea.Nothing;
         var alpha = parentAlpha * node.Alpha;
         if (alpha <= 0f) return DrawnArea.Nothing; // nothing below can show
@@ -222,7 +233,7 @@ public sealed class SceneRenderer : IDisposable
             if (clipped) SetScissor(outer);
         }
         if (clipped) area = area.Within(inner);
-        node.Drawn = area;
+        if (noting) node.Drawn = area;
         return area;
     }
 
