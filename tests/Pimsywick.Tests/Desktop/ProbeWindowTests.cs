@@ -258,6 +258,24 @@ public sealed class ProbeWindowTests : IDisposable
         AssertWindowShows(probe, "swap.png", tolerance: 0);
     }
 
+    // A picture still being painted is left out of its frame; the frames after it draw again only where it is,
+    // not the whole window, until it shows.
+    [Fact]
+    public void A_picture_painted_late_is_drawn_in_later_frames_where_it_is_without_drawing_them_whole()
+    {
+        using var probe = new WindowProcess(display, Probe, "--late", folder);
+        var figures = Numbers(probe.WaitForLine("late captured"));
+        var (part, whole, maxPixels) = (figures[0], figures[1], figures[2]);
+
+        Assert.Equal((6, 0), (part, whole));
+        // the picture's rectangle, 64 × 32 pixels at 540 × 960, and the filtering's margin around it
+        Assert.InRange(maxPixels, 64 * 32, 70 * 38);
+        using (var capture = SKBitmap.Decode(Path.Combine(folder, "late.png")))
+            Assert.Equal(new SKColor(0, 255, 0), capture.GetPixel(270 + 100, 480 - 150));
+        AssertWindowShows(probe, "late.png");
+        Assert.Equal(0, probe.Terminate());
+    }
+
     [Fact]
     public void Without_presenting_in_part_every_frame_is_presented_whole_and_the_window_shows_the_same()
     {

@@ -236,7 +236,9 @@ public sealed class DesktopHost : Game
     // A frame in which nothing shown changed is not drawn: the window keeps showing the last one. Nothing is
     // drawn while the window is minimised either, unless a capture is asked for.
     private bool MustDraw() =>
-        Runtime.HasCaptureRequests || (!Runtime.IsPaused && (redraw || Runtime.SceneVersion != drawnVersion));
+        Runtime.HasCaptureRequests || (!Runtime.IsPaused && (redraw || picturesOwed || Runtime.SceneVersion != drawnVersion));
+
+    private bool picturesOwed; // the last frame left pictures out: the next one draws them where they are
 
     /// <summary>Main-thread time a frame with nothing to draw may spend making textures of pictures painted ahead.</summary>
     public static readonly TimeSpan UploadAheadBudget = TimeSpan.FromMilliseconds(3);
@@ -363,7 +365,8 @@ public sealed class DesktopHost : Game
             var viewport = CanvasViewport;
             DrawOntoBackBuffer(viewport, mustDrawAll, changed);
             if (captures.Count > 0) WriteCaptures(captures, viewport);
-            if (textures?.MissedPictures == true) redraw = true;
+            picturesOwed = textures?.MissedPictures == true;
+            if (picturesOwed && renderer?.KnowsWhereMissed != true) redraw = true;
         }
         catch (Exception e)
         {

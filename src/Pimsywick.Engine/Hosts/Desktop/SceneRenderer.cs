@@ -77,6 +77,11 @@ public sealed class SceneRenderer : IDisposable
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
         DrawnComponents = 0;
         noting = noteWhereDrawn;
+        if (noting)
+        {
+            missed.Clear();
+            missedUnbounded = false;
+        }
         try
         {
             if (only is null) Pass(layers, canvasToPixel, null);
@@ -94,6 +99,17 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The components the last <see cref="Draw"/> drew (each pass of a region counted).</summary>
     public int DrawnComponents { get; private set; }
+
+    // Where the last Draw left a picture out (not painted yet, or over the frame's budget): the next changed region
+    // takes it in, so the picture shows without the whole frame drawn again.
+    private readonly PixelRegion missed = new();
+    private bool missedUnbounded;
+
+    /// <summary>
+    /// True when the pictures the last <see cref="Draw"/> left out lie within known bounds, which the next
+    /// <see cref="ChangedRegion"/> then includes; false when one of them has none (the next frame must be whole).
+    /// </summary>
+    public bool KnowsWhereMissed => !missedUnbounded;
 
     private void Pass(IReadOnlyList<Node> layers, Num.Matrix3x2 canvasToPixel, Xna.Rectangle? area)
     {
@@ -130,13 +146,16 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Fills <paramref name="region"/> with the pixels of the current viewport's target that must be drawn again
-    /// for these changed nodes: where each subtree was last drawn and where it is now, from the drawers' bounds.
+    /// for these changed nodes: where each subtree was last drawn and where it is now, from the drawers' bounds,
+    /// and where the last <see cref="Draw"/> left a picture out (<see cref="KnowsWhereMissed"/>).
     /// False when that cannot be told (a component whose drawer has no bounds is in a changed subtree) or when
     /// it is most of the view; then everything is drawn. An empty region when nothing shown changed.
     /// </summary>
     public bool ChangedRegion(IReadOnlyList<Node> changed, float pixelsPerUnit, PixelRegion region)
     {
         region.Clear();
+        if (missedUnbounded) return false;
+        for (var i = 0; i < missed.Rectangles.Count; i++) region.Add(missed.Rectangles[i]);
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
         for (var i = 0; i < changed.Count; i++)
         {
@@ -222,8 +241,10 @@ public sealed class SceneRenderer : IDisposable
                 area = area.Union(drawn);
                 // what lies wholly outside the scissor (a clip, or the pixels drawn anew) is not drawn at all
                 if (scissor is { } cut && !Meets(drawn, cut, node, toPixel)) continue;
+                var misses = textures.Misses;
                 drawer.Draw(context, component);
                 DrawnComponents++;
+                if (textures.Misses != misses && noting) NoteMissed(drawn);
             }
             foreach (var child in node.ChildList)
                 area = area.Union(DrawNode(child, canvasToPixel, alpha, darken));
@@ -235,6 +256,12 @@ public sealed class SceneRenderer : IDisposable
         if (clipped) area = area.Within(inner);
         if (noting) node.Drawn = area;
         return area;
+    }
+
+    private void NoteMissed(in DrawnArea drawn)
+    {
+        if (drawn.Unbounded) missedUnbounded = true;
+        else missed.Add(drawn.Box);
     }
 
     // Whether a component drawn over this area may touch the scissor's pixels. Without bounds, a component is
