@@ -450,7 +450,8 @@ public sealed class DesktopHost : Game
         GraphicsDevice.Viewport = new Viewport(viewport); // the changed region is measured in it
         presentInPart = !mustDrawAll && changed is not null && renderer is not null && CanPresentInPart()
             && renderer.ChangedRegion(changed, Runtime.Scaler.ScaleFactor, region);
-        if (presentInPart && backBufferCurrent)
+        drawnInPart = presentInPart && backBufferCurrent;
+        if (drawnInPart)
         {
             if (!region.IsEmpty) DrawScene(region);
             LastFrameComponents = region.IsEmpty ? 0 : renderer?.DrawnComponents ?? 0;
@@ -458,12 +459,19 @@ public sealed class DesktopHost : Game
             frameArea = region.Area;
             return;
         }
+        DrawWhole(viewport);
+        LastFrameComponents = renderer?.DrawnComponents ?? 0;
+        frameArea = (long)viewport.Width * viewport.Height;
+    }
+
+    private bool drawnInPart; // the last frame was drawn in part over the one before
+
+    private void DrawWhole(Rectangle viewport)
+    {
         ShowWholeBackBuffer();
         GraphicsDevice.Clear(Color.Black); // the bars, and what the frame leaves out
         GraphicsDevice.Viewport = new Viewport(viewport);
         DrawScene();
-        LastFrameComponents = renderer?.DrawnComponents ?? 0;
-        frameArea = (long)viewport.Width * viewport.Height;
         backBufferCurrent = true; // until it is swapped
     }
 
@@ -497,35 +505,20 @@ public sealed class DesktopHost : Game
         backBufferCurrent = true;
     }
 
-    // The frame again into a target of the viewport's size, read back and written as PNG after it was shown.
+    // A capture is the frame as the window shows it, read back from the back buffer once the frame is whole there (a
+    // frame drawn in part is drawn again whole: the same pixels), and written as PNG after it was shown.
     private void WriteCaptures(IReadOnlyList<string> names, Rectangle viewport)
     {
         var device = GraphicsDevice;
+        var pixels = new Color[viewport.Width * viewport.Height];
         byte[] png;
         byte[]? backPng = null;
-        ownReleases++; // the target goes once written
-        using (var target = new RenderTarget2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.None))
+        ownReleases++; // the texture goes once written
+        using (var picture = new Texture2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color))
         {
-            device.SetRenderTarget(target);
-            try
-            {
-                device.Clear(Color.Black);
-                // the nodes keep where they are on the back buffer, which the next frame's changed region is measured in
-                renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor, noteWhereDrawn: false);
-            }
-            finally
-            {
-                device.SetRenderTarget(null);
-                device.Viewport = new Viewport(viewport);
-            }
-            png = Png(target);
-            if (options.CaptureBackBuffer)
-            {
-                var pixels = new Color[viewport.Width * viewport.Height];
-                device.GetBackBufferData(viewport, pixels, 0, pixels.Length);
-                target.SetData(pixels);
-                backPng = Png(target);
-            }
+            if (options.CaptureBackBuffer) backPng = Png(picture, ReadCanvas(viewport, pixels));
+            if (drawnInPart) DrawWhole(viewport);
+            png = Png(picture, ReadCanvas(viewport, pixels));
         }
         var folder = options.CaptureFolder ?? (AppPlatform.IsInstalled ? AppPlatform.Services.DataFolder : null);
         foreach (var name in names)
@@ -541,8 +534,17 @@ public sealed class DesktopHost : Game
         }
     }
 
-    private static byte[] Png(Texture2D texture)
+    // The canvas's pixels on the back buffer, opaque (whatever alpha blending left there).
+    private Color[] ReadCanvas(Rectangle viewport, Color[] pixels)
     {
+        GraphicsDevice.GetBackBufferData(viewport, pixels, 0, pixels.Length);
+        for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        return pixels;
+    }
+
+    private static byte[] Png(Texture2D texture, Color[] pixels)
+    {
+        texture.SetData(pixels);
         using var stream = new MemoryStream();
         texture.SaveAsPng(stream, texture.Width, texture.Height);
         return stream.ToArray();

@@ -31,7 +31,6 @@ public sealed class SceneRenderer : IDisposable
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private Xna.Rectangle? scissor;
     private bool partial;
-    private bool noting = true;
 
     public SceneRenderer(GraphicsDevice device, TextureCache textures, FontSet fonts)
     {
@@ -70,18 +69,12 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     /// <param name="only">When given, only these pixels are drawn anew (each rectangle first painted black, then
     /// the scene under a scissor): what lies outside them is left as it is in the target (see <see cref="ChangedRegion"/>).</param>
-    /// <param name="noteWhereDrawn">False for a copy drawn into another target (a capture): the nodes keep where
-    /// they were drawn in the target the next frame's changed region is measured in.</param>
-    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit, PixelRegion? only = null, bool noteWhereDrawn = true)
+    public void Draw(IReadOnlyList<Node> layers, float pixelsPerUnit, PixelRegion? only = null)
     {
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
         DrawnComponents = 0;
-        noting = noteWhereDrawn;
-        if (noting)
-        {
-            missed.Clear();
-            missedUnbounded = false;
-        }
+        missed.Clear();
+        missedUnbounded = false;
         try
         {
             if (only is null) Pass(layers, canvasToPixel, null);
@@ -92,7 +85,6 @@ public sealed class SceneRenderer : IDisposable
         {
             scissor = null;
             partial = false;
-            noting = true;
             textures.ReleaseEvicted();
         }
     }
@@ -214,7 +206,7 @@ public sealed class SceneRenderer : IDisposable
     // Draws the subtree and notes where it lies (Node.Drawn) for the next frame's changed region.
     private DrawnArea DrawNode(Node node, Num.Matrix3x2 canvasToPixel, float parentAlpha, bool darken)
     {
-        if (noting) node.Drawn = DrawnArea.Nothing;
+        node.Drawn = DrawnArea.Nothing;
         if (!node.ActiveInHierarchy) return DrawnArea.Nothing;
         var alpha = parentAlpha * node.Alpha;
         if (alpha <= 0f) return DrawnArea.Nothing; // nothing below can show
@@ -244,7 +236,7 @@ public sealed class SceneRenderer : IDisposable
                 var misses = textures.Misses;
                 drawer.Draw(context, component);
                 DrawnComponents++;
-                if (textures.Misses != misses && noting) NoteMissed(drawn);
+                if (textures.Misses != misses) NoteMissed(drawn);
             }
             foreach (var child in node.ChildList)
                 area = area.Union(DrawNode(child, canvasToPixel, alpha, darken));
@@ -254,7 +246,7 @@ public sealed class SceneRenderer : IDisposable
             if (clipped) SetScissor(outer);
         }
         if (clipped) area = area.Within(inner);
-        if (noting) node.Drawn = area;
+        node.Drawn = area;
         return area;
     }
 
