@@ -105,6 +105,21 @@ public sealed class TutorialFlowTests : MainScreenTest
     }
 
     [Fact]
+    public void A_run_that_ended_while_the_new_item_showed_goes_on_from_600_to_700_at_the_next_main_screen()
+    {
+        PlayToStep500();
+        Host.Tap(Host.Find(OpenBoxPanelLayout.Name).FindDescendant("okBtn")!);
+        AssertStep(600, 5);
+        Assert.True(Host.IsVisible(ItemGetPanelLayout.Name));
+
+        NewRun();
+        EnterMainScreen();
+        AssertStep(700, 6);
+        Host.Tap("m_toDressBtn");
+        AssertStep(800, 7);
+    }
+
+    [Fact]
     public void Step_300_on_a_board_that_has_not_grown_yet_waits_for_the_growth()
     {
         StoreTutorialStep(300);
