@@ -62,7 +62,9 @@ public static class SelectPanelLayout
     /// between the background and the tray (one is made when none is given). The tutorial overlay and the preview
     /// button are the main screen's; the unlock panel is handed over by the main screen once it exists.
     /// </summary>
-    public static obj_selectPanel Build(Node parent, pref_dollPanel? doll = null, obj_ttrPanel? tutorial = null, Node? cameraBtn = null)
+    /// <param name="hover">When given, the pointer resting on a tab has that category's first page painted ahead.</param>
+    public static obj_selectPanel Build(Node parent, pref_dollPanel? doll = null, obj_ttrPanel? tutorial = null, Node? cameraBtn = null,
+        HoverFeedback? hover = null)
     {
         var root = parent.CreateChild(Name, 0, 0, Width, Height);
         var panel = root.AddComponent<obj_selectPanel>();
@@ -81,7 +83,12 @@ public static class SelectPanelLayout
 
         var tray = root.CreateChild("tray", 0, TrayY, Width, TrayHeight);
         tray.AddComponent(new Image { Sprite = TraySprite });
-        BuildTabs(root, panel);
+        var tabModes = BuildTabs(root, panel);
+        if (hover is not null)
+            hover.Entered += node =>
+            {
+                if (tabModes.TryGetValue(node, out var mode)) panel.prefetchCategory(mode);
+            };
         BuildSlots(root, panel);
         var empty = root.CreateChild("m_emptyImg", 0, ArrowY, 480, 220);
         empty.AddComponent(new Image { Sprite = EmptySprite, RaycastTarget = false });
@@ -108,9 +115,11 @@ public static class SelectPanelLayout
         return panel;
     }
 
-    private static void BuildTabs(Node root, obj_selectPanel panel)
+    // The tabs and the category of each.
+    private static Dictionary<Node, int> BuildTabs(Node root, obj_selectPanel panel)
     {
         var tabs = root.CreateChild("tabs", 0, 0);
+        var modeOf = new Dictionary<Node, int>();
         float[] rowY = [TabRow1Y, TabRow2Y];
         for (int row = 0; row < TabRows.Length; row++)
         {
@@ -126,8 +135,10 @@ public static class SelectPanelLayout
                 panel.m_tabOnMarks[mode] = on;
                 tab.CreateChild("icon", 0, 0, TabIconSize, TabIconSize).AddComponent(new Image { Sprite = ItemCategories.Find(mode)!.Icon, RaycastTarget = false });
                 if (Array.IndexOf(obj_selectPanel.BadgeModes, mode) >= 0) SetBadge(panel, mode, Badge(tab, mode));
+                modeOf[tab] = mode;
             }
         }
+        return modeOf;
     }
 
     public const float ColorPitch = 144, FirstColorX = -ColorPitch * 2.5f, OpenPickSize = 136;

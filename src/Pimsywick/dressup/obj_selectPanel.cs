@@ -326,15 +326,34 @@ public sealed class obj_selectPanel : Component, IScrollHandler
     private void listOwned(ItemDataBase? table)
     {
         owned.Clear();
-        if (table != null)
-        {
-            for (int i = 0; i < table.getMaxItemAllCnt() && owned.Count < MaxListCnt; i++)
-            {
-                var record = table.g_arrayItemData[i];
-                if (record.getCnt >= 1 && !table.isRepeatOfEarlier(i)) owned.Add(record);
-            }
-        }
+        owned.AddRange(Owned(table));
         m_activeItemCnt = owned.Count;
+    }
+
+    private static IEnumerable<ItemData> Owned(ItemDataBase? table)
+    {
+        if (table == null) yield break;
+        int listed = 0;
+        for (int i = 0; i < table.getMaxItemAllCnt() && listed < MaxListCnt; i++)
+        {
+            var record = table.g_arrayItemData[i];
+            if (record.getCnt < 1 || table.isRepeatOfEarlier(i)) continue;
+            listed++;
+            yield return record;
+        }
+    }
+
+    /// <summary>
+    /// Has the first page of a category painted ahead (the pointer rests on its tab), so that choosing it shows its
+    /// thumbnails at once.
+    /// </summary>
+    public void prefetchCategory(int mode)
+    {
+        int perPage = util_SaveData.getPageItemCnt(mode);
+        if (perPage < 1) return;
+        var paths = Owned(util_SaveData.getItemDataBaseObj(mode)).Take(Math.Min(perPage, SlotCount))
+            .Select(item => pref_selectItemBtn.ThumbnailPath(mode, item.itemID));
+        Runtime?.Resources.Prefetch(paths.Where(prefetched.Add));
     }
 
     private Node? BadgeOf(int mode) => mode switch

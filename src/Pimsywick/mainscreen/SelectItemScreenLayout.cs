@@ -45,7 +45,7 @@ public static class SelectItemScreenLayout
         var dressDoll = DollPanelLayout.Template.Instantiate<pref_dollPanel>(selectPlace);
         dressDoll.Node.Name = "m_pref_dollPanel";
         dressDoll.Node.SetActive(false);
-        var select = SelectPanelLayout.Build(selectPlace, dressDoll);
+        var select = SelectPanelLayout.Build(selectPlace, dressDoll, hover: hover);
         selectPlace.SetActive(false);
 
         var counter = MainSkin.Picture(root, "crystalCounter", "ui/board/counter", -340, TopBarY, 300, 104).Node;

@@ -151,6 +151,27 @@ public sealed class SelectPanelListingTests : SelectPanelTest
     }
 
     [Fact]
+    public void A_categorys_first_page_is_painted_ahead_once_when_asked_before_it_is_chosen()
+    {
+        obj_selectPanel.ResetForTests();
+        Game.Runtime.Resources.AddSource(new Pimsywick.Art.ArtPack());
+        Game.Runtime.Resources.StartBackgroundPainting(1);
+        var painter = Game.Runtime.Resources.Painter!;
+        int[] ids = FirstItems(SELECT_MODE_Shoes, 10);
+        Grant(SELECT_MODE_Shoes, ids);
+        string Thumb(int i) => "doll/ShoesSq/" + ids[i];
+        Open();
+
+        Panel.prefetchCategory(SELECT_MODE_Shoes); // 8 a page
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i < 8), Enumerable.Range(0, 10).Select(i => painter.IsRequested(Thumb(i))));
+        foreach (int i in Enumerable.Range(0, 8)) Assert.True(painter.TryTake(Thumb(i), TimeSpan.FromSeconds(30), out _));
+        Panel.prefetchCategory(SELECT_MODE_Shoes);
+        Panel.prefetchCategory(SELECT_MODE_body); // a colour-only part has no page
+        Assert.All(Enumerable.Range(0, 8), i => Assert.False(painter.IsRequested(Thumb(i)), Thumb(i)));
+        painter.Dispose();
+    }
+
+    [Fact]
     public void The_new_mark_shows_once_and_the_listing_clears_the_whole_category_on_disk_too()
     {
         int[] ids = FirstItems(SELECT_MODE_Ring, 12);

@@ -44,6 +44,30 @@ public sealed class MainScreenPanelTests : MainScreenTest
     }
 
     [Fact]
+    public void The_pointer_resting_on_a_dress_up_tab_has_that_categorys_first_page_painted_ahead()
+    {
+        Pimsywick.DressUp.obj_selectPanel.ResetForTests();
+        EnterMainScreen();
+        Main.onShowSeletPanel();
+        Host.Step();
+        var resources = Host.Runtime.Resources;
+        resources.StartBackgroundPainting(1);
+        var painter = resources.Painter!;
+        try
+        {
+            var first = Pimsywick.DressUp.pref_selectItemBtn.ThumbnailPath(util_PrefData.SELECT_MODE_hair, util_SaveData.g_ItemDataHair.g_arrayItemData[0].itemID);
+            Assert.False(painter.IsRequested(first));
+            Host.Runtime.Pointer.Hover(Host.Find(Pimsywick.DressUp.SelectPanelLayout.TabName(util_PrefData.SELECT_MODE_hair)).WorldPosition);
+            Host.Step();
+            Assert.True(painter.IsRequested(first));
+        }
+        finally
+        {
+            painter.Dispose();
+        }
+    }
+
+    [Fact]
     public void The_review_prompt_shows_two_lines_and_its_store_link_opens_nothing_on_the_desktop()
     {
         EnterMainScreen();
