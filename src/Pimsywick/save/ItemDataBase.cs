@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.IO.Hashing;
+using System.Runtime.InteropServices;
 using Pimsywick.Engine.Platform;
 
 namespace Pimsywick;
@@ -83,8 +85,18 @@ public abstract class ItemDataBase
     /// <summary>Writes the item file of a new player (plain write).</summary>
     public bool makeInitFileData() => writeFile(makeInitJson());
 
-    /// <summary>Writes the item file from the current records (plain write).</summary>
+    /// <summary>
+    /// Writes the item file from the current records (plain write); true without writing when the file holds these
+    /// very records already, as read or written in this run.
+    /// </summary>
     public bool saveFileData() => writeFile(makeJson());
+
+    // What the item file holds (the hash of the text this table writes for it), once read or written in this run;
+    // null when not known. Choosing a category saves its file, mostly with nothing changed: a write and its flushes
+    // to disk on the main thread for nothing.
+    private UInt128? fileHolds;
+
+    private static UInt128 HashOf(string json) => XxHash128.HashToUInt128(MemoryMarshal.AsBytes(json.AsSpan()));
 
     /// <summary>
     /// Sets the initial state, then overlays the file's entries on the records of the same number.
@@ -93,7 +105,10 @@ public abstract class ItemDataBase
     public bool loadItemData()
     {
         makeInitData();
-        return SaveFile.tryReadJson(getFileName(), getFileName(), out var json) && acceptItemJson(json);
+        fileHolds = null;
+        if (!SaveFile.tryReadJson(getFileName(), getFileName(), out var json) || !acceptItemJson(json)) return false;
+        fileHolds = HashOf(makeJson());
+        return true;
     }
 
     /// <summary>Overlays an item file's entries on the records (which hold the initial state); false as for a load.</summary>
@@ -220,6 +235,11 @@ public abstract class ItemDataBase
     private bool writeFile(string json)
     {
         if (json.Length == 0) return false;
-        return SaveFile.writePlain(getFileName(), getFileName(), json);
+        var hash = HashOf(json);
+        if (fileHolds == hash) return true;
+        fileHolds = null; // a failed write may leave either text
+        if (!SaveFile.writePlain(getFileName(), getFileName(), json)) return false;
+        fileHolds = hash;
+        return true;
     }
 }

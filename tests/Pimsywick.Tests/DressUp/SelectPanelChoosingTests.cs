@@ -109,6 +109,7 @@ public sealed class SelectPanelChoosingTests : SelectPanelTest
     public void A_failed_save_goes_to_the_start_screen(string action)
     {
         Grant(SELECT_MODE_clothesTop, 200001);
+        Grant(SELECT_MODE_Shoes, FirstItems(SELECT_MODE_Shoes, 2)[1]); // new: choosing shoes has a flag to store
         util_SaveData.g_ItemDataClothesTop.g_arrayItemData[1].isLock = 1;
         Assert.True(util_SaveData.setSettingItemID(SELECT_MODE_clothes, OnePiece));
         Open();

@@ -130,6 +130,7 @@ public sealed class BoardAndCounterFileTests : SaveStoreTest
         Assert.False(util_SaveData.saveTableCntData());
         Assert.False(util_SaveData.saveBonusTimesData());
         Assert.False(util_SaveData.saveAddBoxTime());
+        util_SaveData.g_ItemDataHair.g_arrayItemData[0].isNew = 1; // a save of what the file holds writes nothing
         Assert.False(util_SaveData.g_ItemDataHair.saveFileData());
         Assert.False(util_SaveData.addItemData(100, 100000).ret);
         Assert.Equal(1, util_SaveData.g_ItemDataClothes.g_arrayItemData[0].getCnt); // the caller decides what to do

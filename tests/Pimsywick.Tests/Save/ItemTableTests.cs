@@ -86,6 +86,28 @@ public sealed class ItemTableTests : SaveStoreTest
         Assert.Equal((2, 2, 0), (clothes.g_arrayItemData[0].getCnt, clothes.g_arrayItemData[0].expCnt, clothes.g_arrayItemData[0].isNew));
     }
 
+    [Fact]
+    public void A_save_of_the_records_the_file_holds_writes_nothing_and_any_change_is_written()
+    {
+        FirstRun();
+        var clothes = util_SaveData.g_ItemDataClothes;
+        byte[] Saved()
+        {
+            Assert.True(clothes.saveFileData());
+            return File.ReadAllBytes(PathOf("SaveSlotKindGarment"));
+        }
+        byte[] loaded = File.ReadAllBytes(PathOf("SaveSlotKindGarment"));
+        Assert.Equal(loaded, Saved()); // as read at start
+
+        clothes.g_arrayItemData[3].isNew = 1;
+        byte[] changed = Saved();
+        Assert.NotEqual(loaded, changed);
+        Assert.Equal(changed, Saved()); // as written
+        clothes.g_arrayItemData[3].isNew = 0;
+        Assert.NotEqual(changed, Saved());
+        Assert.DoesNotContain("\"isNew3\":1", ReadPlain("SaveSlotKindGarment", "SaveSlotKindGarment"));
+    }
+
     [Theory]
     [InlineData(13, 2010001, true)]  // every hair is owned, locked or not
     [InlineData(100, 100000, false)]
