@@ -21,6 +21,8 @@ public static class GameSetup
         AppName = "Pimsywick",
         ReferenceSize = new Vector2(1080f, 1920f),
         Aspect = 9f / 16f,
+        // Standard error without System.Console, which a start without a sound device would load for its one line.
+        LogSink = StandardErrorLines.Write,
     };
 
     /// <summary>A runtime with the game's options and an empty picture library (<see cref="Configure"/> fills it).</summary>

@@ -35,7 +35,8 @@ internal sealed class OptionReader
 
     private enum Kind { Option, Word, EndOfOptions }
 
-    private readonly record struct Token(Kind Kind, string Word, Option? Option = null);
+    // A class, so that the list of tokens runs the framework's precompiled code shared by reference types.
+    private sealed record Token(Kind Kind, string Word, Option? Option = null);
 
     private static List<Token> Tokens(IReadOnlyList<string> args, IReadOnlyList<Option> options)
     {

@@ -13,20 +13,21 @@ namespace Pimsywick.WindowProbe;
 /// screen or the giant-text screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
 /// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
-/// DIR/outline-later.png and the window's kept picture of that frame into DIR/kept-outline-later.png, then
+/// DIR/outline-later.png and the back buffer of that frame into DIR/back-outline-later.png, then
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
-/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png), --rest DIR (the probe screen
-/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png), --reduce DIR (the reduce
+/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/back-partial-later.png; the back buffer spoilt at every swap), --rest DIR (the probe screen
+/// rests, its picture moves, before and after a frame swapped whole: see <see cref="RestCaptures"/>; the back buffer spoilt at every swap), --reduce DIR (the reduce
 /// screen: a picture shown at half its size, then at its own: see <see cref="ReduceScreen"/>; DIR/reduced.png and
-/// DIR/restored.png), --awaiting (report the
+/// DIR/restored.png), --late DIR (the late screen, its picture painted late in the background: see
+/// <see cref="LateScreen.Captures"/>; DIR/late.png), --awaiting (report the
 /// graphics resources still awaiting deletion a moment into the run: see <see cref="DeletionReport"/>).
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null, reduce = null;
+        string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null, reduce = null, late = null;
         var awaiting = args.Contains("--awaiting");
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
@@ -41,6 +42,7 @@ public static class Program
                 case "--partial": partial = args[++i]; break;
                 case "--rest": rest = args[++i]; break;
                 case "--reduce": reduce = args[++i]; break;
+                case "--late": late = args[++i]; break;
                 case "--window" when args[i + 1].Split('x') is [var w, var h]:
                     (windowWidth, windowHeight) = (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
                     i++;
@@ -48,7 +50,8 @@ public static class Program
                 case "--frames": frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
             }
 
-        var runtime = new GameRuntime(new ResourceLibrary(new HalvesPicture()));
+        var runtime = new GameRuntime(new ResourceLibrary(new HalvesPicture(), new LatePicture()));
+        if (late is not null) runtime.Resources.StartBackgroundPainting(1);
         runtime.RegisterScreen("Probe", ProbeScreen.Build);
         runtime.RegisterScreen(ScrollScreen.Name, ScrollScreen.Build);
         runtime.RegisterScreen(BenchScreen.Empty, BenchScreen.BuildEmpty);
@@ -57,13 +60,15 @@ public static class Program
         runtime.RegisterScreen(PartialScreen.Name, PartialScreen.Build);
         runtime.RegisterScreen(GiantTextScreen.Name, GiantTextScreen.Build);
         runtime.RegisterScreen(ReduceScreen.Name, ReduceScreen.Build);
+        runtime.RegisterScreen(LateScreen.Name, LateScreen.Build);
         runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : partial is not null ? PartialScreen.Name
-            : reduce is not null ? ReduceScreen.Name : screen);
+            : reduce is not null ? ReduceScreen.Name : late is not null ? LateScreen.Name : screen);
         var options = new DesktopHostOptions
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
-            CaptureFolder = captureDir ?? outlines ?? partial ?? rest ?? reduce,
-            CaptureKeptPicture = outlines is not null || partial is not null || rest is not null,
+            CaptureFolder = captureDir ?? outlines ?? partial ?? rest ?? reduce ?? late,
+            CaptureBackBuffer = outlines is not null || partial is not null || rest is not null,
+            SpoilBackBufferAtSwaps = partial is not null || rest is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
             WindowWidth = windowWidth,
@@ -81,6 +86,7 @@ public static class Program
         if (awaiting) runtime.Persistent.AddComponent(new DeletionReport(host));
         if (reduce is not null) runtime.Persistent.AddComponent(new ReduceScreen.Captures(host, reduce));
         if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
+        if (late is not null) runtime.Persistent.AddComponent(new LateScreen.Captures(host, late));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

@@ -13,9 +13,21 @@ public sealed class FloatTrack : AnimationTrack
     {
         if (keys.Length == 0) throw new ArgumentException("A track needs at least one key.", nameof(keys));
         Property = property;
-        var sorted = keys.OrderBy(k => k.time).ToArray();
-        times = sorted.Select(k => k.time).ToArray();
-        values = sorted.Select(k => k.value).ToArray();
+        times = new float[keys.Length];
+        values = new float[keys.Length];
+        for (var i = 0; i < keys.Length; i++) InsertInTimeOrder(i, keys[i]);
+    }
+
+    // Keys of the same time keep their given order (a jump from one value to the next).
+    private void InsertInTimeOrder(int count, (float time, float value) key)
+    {
+        var at = count;
+        for (; at > 0 && times[at - 1] > key.time; at--)
+        {
+            times[at] = times[at - 1];
+            values[at] = values[at - 1];
+        }
+        (times[at], values[at]) = key;
     }
 
     public AnimProperty Property { get; }

@@ -11,6 +11,7 @@ public sealed class SoundClip
     private readonly Func<short[]>? fetch;
     private readonly Lock gate = new();
     private short[]? samples;
+    private int sampleCount = -1; // known from the first fetch on
 
     /// <summary>A clip that holds <paramref name="samples"/> for good.</summary>
     public SoundClip(string name, int sampleRate, int channels, short[] samples)
@@ -36,6 +37,7 @@ public sealed class SoundClip
         Channels = channels;
         this.samples = samples ?? (fetch is null ? throw new ArgumentNullException(nameof(samples)) : null);
         this.fetch = fetch;
+        if (samples is not null) sampleCount = samples.Length;
     }
 
     public string Name { get; }
@@ -47,7 +49,7 @@ public sealed class SoundClip
     {
         get
         {
-            lock (gate) return samples ??= fetch!();
+            lock (gate) return samples ??= Fetch();
         }
     }
 
@@ -70,5 +72,29 @@ public sealed class SoundClip
         lock (gate) samples = null;
     }
 
-    public double DurationSeconds => (double)Samples.Length / Channels / SampleRate;
+    /// <summary>
+    /// The clip's length. Known from the first fetch on; asked before any, the samples are fetched to count them and
+    /// not kept, so asking never undoes <see cref="ReleaseSamples"/>.
+    /// </summary>
+    public double DurationSeconds
+    {
+        get
+        {
+            int count;
+            lock (gate)
+            {
+                if (sampleCount < 0) Fetch();
+                count = sampleCount;
+            }
+            return (double)count / Channels / SampleRate;
+        }
+    }
+
+    // Under the gate.
+    private short[] Fetch()
+    {
+        short[] fetched = fetch!();
+        sampleCount = fetched.Length;
+        return fetched;
+    }
 }

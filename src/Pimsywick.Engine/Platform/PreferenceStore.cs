@@ -34,9 +34,17 @@ public sealed class PreferenceStore
 
     public string FilePath => filePath;
 
-    public int GetInt(string key, int defaultValue)
+    public int GetInt(string key, int defaultValue) => TryGetInt(key, out int number) ? number : defaultValue;
+
+    /// <summary>True, with the integer, when the key holds one; false (and 0) when it is absent or holds a string.</summary>
+    public bool TryGetInt(string key, out int value)
     {
-        lock (gate) return values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+        lock (gate)
+        {
+            bool found = values.TryGetValue(key, out var stored) && stored is int;
+            value = found ? (int)stored! : 0;
+            return found;
+        }
     }
 
     public string GetString(string key, string defaultValue)

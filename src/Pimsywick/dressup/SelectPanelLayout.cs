@@ -50,6 +50,13 @@ public static class SelectPanelLayout
     public const string ColorTraySprite = "ui/dressup/colorTray";
     public const string EmptySprite = "ui/dressup/empty";
 
+    /// <summary>What the pages of items show beside their thumbnails.</summary>
+    public static readonly string[] PagePictures =
+    [
+        SelectItemBtnLayout.FrameSprite, SelectItemBtnLayout.WornSprite, SelectItemBtnLayout.LockSprite, SelectItemBtnLayout.NewSprite,
+        ArrowLeftSprite, ArrowRightSprite, RemoveSprite, RemoveMarkSprite, EmptySprite,
+    ];
+
     /// <summary>
     /// Builds the panel under <paramref name="parent"/> and returns it. The dress-up doll is moved into the panel
     /// between the background and the tray (one is made when none is given). The tutorial overlay and the preview
@@ -95,6 +102,7 @@ public static class SelectPanelLayout
         page.SetActive(false);
 
         BuildColorArea(root, panel);
+        panel.m_pagePictures = PagePictures;
 
         root.SetActive(false);
         return panel;

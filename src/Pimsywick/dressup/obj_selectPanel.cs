@@ -77,11 +77,16 @@ public sealed class obj_selectPanel : Component, IScrollHandler
 
     private readonly List<ItemData> owned = new(MaxListCnt);
 
+    /// <summary>What a page shows beside its thumbnails (slot frames, marks, arrows), from the layout.</summary>
+    public string[] m_pagePictures = [];
+
     public void showPanel()
     {
         setItem();
         setNewAll();
         Node.SetActive(true);
+        // painted while this page is looked at, so that the first page of another category finds them ready
+        Runtime?.Resources.Prefetch(m_pagePictures.Where(prefetched.Add));
     }
 
     public void hidePanel() => Node.SetActive(false);
@@ -296,7 +301,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
     public static int PageCount(int itemCnt, int perPage) =>
         perPage < 1 ? 0 : (int)MathF.Ceiling(itemCnt / (float)perPage);
 
-    // Thumbnails asked for ahead once per run: a picture painted ahead waits until a frame takes it, and one that
+    // Pictures asked for ahead once per run: a picture painted ahead waits until a frame takes it, and one that
     // already has its texture would be painted again and never taken.
     private static readonly HashSet<string> prefetched = new(StringComparer.Ordinal);
 

@@ -6,7 +6,8 @@ namespace Pimsywick;
 /// The tutorial step lives in the preferences, the progress in the save files. When the preferences lost the step
 /// (a damaged preference file set aside, or one removed) while the save files survived, the step is read back from
 /// the save data, so a player who grew the board and won items is not walked through the tutorial again. A stored
-/// value the game cannot go on from (a hand-edited file; see <see cref="TutorialSteps.LeadsOn"/>) counts as lost.
+/// value the game cannot go on from (a hand-edited file; see <see cref="TutorialSteps.LeadsOn"/>), or one that is no
+/// number at all, counts as lost.
 /// </summary>
 public static class TutorialStepRecovery
 {
@@ -19,7 +20,7 @@ public static class TutorialStepRecovery
     /// </summary>
     public static void Apply()
     {
-        if (Engine.Platform.AppPlatform.Services.Preferences.HasKey(util_PrefData.KEY_TTRNO) && TutorialSteps.LeadsOn(util_PrefData.g_ttrNo)) return;
+        if (util_PrefData.tryGetStoredTtrNo(out _) && TutorialSteps.LeadsOn(util_PrefData.g_ttrNo)) return;
         int step = FromSaveData();
         if (step == util_PrefData.g_ttrNo && TutorialSteps.LeadsOn(step)) return;
         util_PrefData.g_ttrNo = step;

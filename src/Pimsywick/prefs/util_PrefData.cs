@@ -73,8 +73,20 @@ public static class util_PrefData
     /// <summary>Stores the sound switch without flushing; it reaches the disk with the next flush.</summary>
     public static void setVolumeSettingSound(long setmode) => prefs.SetInt(KEY_VOLUME_SETTINGSOUND, (int)setmode);
 
-    /// <summary>The stored tutorial step; 100 when never set.</summary>
-    public static int getTtrNo() => prefs.GetInt(KEY_TTRNO, 100);
+    /// <summary>The stored tutorial step; 100 when none is stored (see <see cref="tryGetStoredTtrNo"/>).</summary>
+    public static int getTtrNo() => tryGetStoredTtrNo(out int step) ? step : 100;
+
+    /// <summary>
+    /// True, with the step, when one is stored: an integer, or the same integer written as decimal text (a
+    /// hand-edited file); anything else under the key is no step.
+    /// </summary>
+    public static bool tryGetStoredTtrNo(out int step)
+    {
+        if (prefs.TryGetInt(KEY_TTRNO, out step)) return true;
+        if (SaveFile.tryParseDecimal(prefs.GetString(KEY_TTRNO, ""), out step)) return true;
+        step = 100;
+        return false;
+    }
 
     /// <summary>
     /// Stores the tutorial step and flushes the preference store at once. When the flush fails the stored step is

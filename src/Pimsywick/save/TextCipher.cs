@@ -68,7 +68,7 @@ public static class TextCipher
     {
         if (LatestKeys.TryGetValue(password, out var known) && known.Salt.AsSpan().SequenceEqual(salt)) return (byte[])known.Key.Clone();
         var key = Pbkdf2Sha1.DeriveKey(Encoding.UTF8.GetBytes(password), salt, Iterations, KeySize);
-        LatestKeys[password] = ((byte[])salt.Clone(), (byte[])key.Clone());
+        LatestKeys[password] = new SaltedKey((byte[])salt.Clone(), (byte[])key.Clone());
         return key;
     }
 
@@ -85,7 +85,9 @@ public static class TextCipher
 
     // Each password's latest salt and its key: a file read back after it was written (a first run writes every
     // file, then loads it), or after its key was derived ahead, derives nothing again. One entry per password.
-    private static readonly ConcurrentDictionary<string, (byte[] Salt, byte[] Key)> LatestKeys = new();
+    private static readonly ConcurrentDictionary<string, SaltedKey> LatestKeys = new();
+
+    private sealed record SaltedKey(byte[] Salt, byte[] Key);
 
     // CBC with PKCS#7 padding: 1 to 32 bytes, each holding their count, always added.
     private static byte[] EncryptCbc(Rijndael256 cipher, byte[] iv, byte[] plain)

@@ -21,9 +21,15 @@ public sealed class SoundClipTests
 
         clip.ReleaseSamples();
         Assert.False(clip.HoldsSamples);
-        Assert.Equal(0.1, clip.DurationSeconds, 6);
+        Assert.Equal(0.1, clip.DurationSeconds, 6); // known from the fetch: nothing fetched again or kept
+        Assert.False(clip.HoldsSamples);
+        Assert.Equal(1, fetched);
         Assert.Equal(Tone, clip.Samples);
         Assert.Equal(2, fetched);
+
+        var asked = new SoundClip("asked", 44100, 2, () => (short[])Tone.Clone());
+        Assert.Equal(0.05, asked.DurationSeconds, 6); // counted from a fetch it does not keep
+        Assert.False(asked.HoldsSamples);
 
         var kept = new SoundClip("kept", 44100, 1, Tone);
         kept.ReleaseSamples(); // nothing to fetch them from again: kept

@@ -132,6 +132,24 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         painter.Dispose();
     }
 
+    // A category without items shows no slot: the first page of the next one would wait for their frames and marks.
+    [Fact]
+    public void The_pictures_pages_show_beside_thumbnails_are_painted_ahead_once_when_the_panel_opens()
+    {
+        obj_selectPanel.ResetForTests();
+        Game.Runtime.Resources.AddSource(new Pimsywick.Art.ArtPack());
+        Game.Runtime.Resources.StartBackgroundPainting(1);
+        var painter = Game.Runtime.Resources.Painter!;
+        Open();
+        Assert.All(SelectPanelLayout.PagePictures, path => Assert.True(painter.IsRequested(path), path));
+
+        foreach (var path in SelectPanelLayout.PagePictures) Assert.True(painter.TryTake(path, TimeSpan.FromSeconds(30), out _));
+        Panel.hidePanel();
+        Open();
+        Assert.All(SelectPanelLayout.PagePictures, path => Assert.False(painter.IsRequested(path), path));
+        painter.Dispose();
+    }
+
     [Fact]
     public void The_new_mark_shows_once_and_the_listing_clears_the_whole_category_on_disk_too()
     {

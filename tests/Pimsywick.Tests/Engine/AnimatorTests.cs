@@ -55,6 +55,18 @@ public sealed class AnimatorTests
     }
 
     [Theory]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1.5f, 75f)]
+    [InlineData(2f, 50f)]
+    public void Keys_given_out_of_order_are_put_in_time_order_keeping_a_jump_in_the_order_given(float time, float expected)
+    {
+        var track = new FloatTrack("", AnimProperty.Alpha, (2f, 50f), (1f, 10f), (0f, 0f), (1f, 100f));
+
+        Assert.Equal(2f, track.Length);
+        Assert.Equal(expected, track.Evaluate(time), 3);
+    }
+
+    [Theory]
     [InlineData(0.25f)]
     [InlineData(0.125f)]
     [InlineData(1.5f)] // one frame passes the middle and the next one the end

@@ -127,21 +127,31 @@ public sealed class StartUpTests : StartScreenTest
     }
 
     // A stored value that is no step of the tutorial, short of its end, would hide the settings, book and crystal
-    // buttons for good.
+    // buttons for good. A step written as text (a hand-edited file) reads as its number.
     [Theory]
     [InlineData(250, 12, 99999)]
     [InlineData(-1, 12, 99999)]
     [InlineData(5000, 12, 99999)]
     [InlineData(0, 2, 100)]
     [InlineData(10000, 2, 10000)] // past the end: every button shows, so it stands
-    public void A_stored_value_that_is_no_step_of_the_tutorial_is_read_back_from_the_save_data(int stored, int tables, int step)
+    [InlineData(99999, 12, 99999)]
+    [InlineData("99999", 12, 99999)]
+    [InlineData("99999", 2, 99999)]
+    [InlineData("400", 12, 400)]
+    [InlineData("250", 12, 99999)]
+    [InlineData("done", 12, 99999)]
+    [InlineData("", 12, 99999)]
+    [InlineData("1e5", 2, 100)]
+    public void A_stored_value_that_is_no_step_of_the_tutorial_is_read_back_from_the_save_data(object stored, int tables, int step)
     {
         Launch();
         util_SaveData.g_tableCnt = tables;
         Assert.True(util_SaveData.saveTableCntData());
         var entry = BoxItemTable.getOpenboxItem(1);
         Assert.True(util_SaveData.addItemData(entry.itemType, entry.itemID).ret);
-        Assert.True(util_PrefData.setTtrNo(stored));
+        if (stored is string text) Platform.Preferences.SetString(util_PrefData.KEY_TTRNO, text);
+        else Platform.Preferences.SetInt(util_PrefData.KEY_TTRNO, (int)stored);
+        Assert.True(Platform.Preferences.Flush());
 
         NewRun();
         Launch();

@@ -71,5 +71,6 @@ public sealed class LruByteCache<TKey, TValue> where TKey : notnull
         if (node.Value.Value is { } value) onEvict?.Invoke(value);
     }
 
-    private readonly record struct Entry(TKey Key, TValue? Value, long Bytes);
+    // A class, so that the list of entries runs the framework's precompiled code shared by reference types.
+    private sealed record Entry(TKey Key, TValue? Value, long Bytes);
 }

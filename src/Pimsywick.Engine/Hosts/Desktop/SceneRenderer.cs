@@ -73,6 +73,8 @@ public sealed class SceneRenderer : IDisposable
     {
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
         DrawnComponents = 0;
+        missed.Clear();
+        missedUnbounded = false;
         try
         {
             if (only is null) Pass(layers, canvasToPixel, null);
@@ -90,6 +92,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The components the last <see cref="Draw"/> drew (each pass of a region counted).</summary>
     public int DrawnComponents { get; private set; }
 
+    // Where the last Draw left a picture out (not painted yet, or over the frame's budget): the next changed region
+    // takes it in, so the picture shows without the whole frame drawn again.
+    private readonly PixelRegion missed = new();
+    private bool missedUnbounded;
+
+    /// <summary>
+    /// True when the pictures the last <see cref="Draw"/> left out lie within known bounds, which the next
+    /// <see cref="ChangedRegion"/> then includes; false when one of them has none (the next frame must be whole).
+    /// </summary>
+    public bool KnowsWhereMissed => !missedUnbounded;
+
     private void Pass(IReadOnlyList<Node> layers, Num.Matrix3x2 canvasToPixel, Xna.Rectangle? area)
     {
         scissor = area;
@@ -98,7 +111,13 @@ public sealed class SceneRenderer : IDisposable
         Begin();
         try
         {
-            if (area is { } cleared) batch.Draw(whitePixel, cleared, Xna.Color.Black);
+            if (area is { } cleared)
+            {
+                // the region is in the target's pixels, the batch draws in the viewport's
+                var viewport = batch.GraphicsDevice.Viewport;
+                cleared.Offset(-viewport.X, -viewport.Y);
+                batch.Draw(whitePixel, cleared, Xna.Color.Black);
+            }
             for (var i = 0; i < layers.Count; i++) DrawNode(layers[i], canvasToPixel, 1f, false);
         }
         finally
@@ -119,13 +138,16 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Fills <paramref name="region"/> with the pixels of the current viewport's target that must be drawn again
-    /// for these changed nodes: where each subtree was last drawn and where it is now, from the drawers' bounds.
+    /// for these changed nodes: where each subtree was last drawn and where it is now, from the drawers' bounds,
+    /// and where the last <see cref="Draw"/> left a picture out (<see cref="KnowsWhereMissed"/>).
     /// False when that cannot be told (a component whose drawer has no bounds is in a changed subtree) or when
     /// it is most of the view; then everything is drawn. An empty region when nothing shown changed.
     /// </summary>
     public bool ChangedRegion(IReadOnlyList<Node> changed, float pixelsPerUnit, PixelRegion region)
     {
         region.Clear();
+        if (missedUnbounded) return false;
+        for (var i = 0; i < missed.Rectangles.Count; i++) region.Add(missed.Rectangles[i]);
         var canvasToPixel = CanvasToPixel(pixelsPerUnit);
         for (var i = 0; i < changed.Count; i++)
         {
@@ -211,8 +233,10 @@ public sealed class SceneRenderer : IDisposable
                 area = area.Union(drawn);
                 // what lies wholly outside the scissor (a clip, or the pixels drawn anew) is not drawn at all
                 if (scissor is { } cut && !Meets(drawn, cut, node, toPixel)) continue;
+                var misses = textures.Misses;
                 drawer.Draw(context, component);
                 DrawnComponents++;
+                if (textures.Misses != misses) NoteMissed(drawn);
             }
             foreach (var child in node.ChildList)
                 area = area.Union(DrawNode(child, canvasToPixel, alpha, darken));
@@ -224,6 +248,12 @@ public sealed class SceneRenderer : IDisposable
         if (clipped) area = area.Within(inner);
         node.Drawn = area;
         return area;
+    }
+
+    private void NoteMissed(in DrawnArea drawn)
+    {
+        if (drawn.Unbounded) missedUnbounded = true;
+        else missed.Add(drawn.Box);
     }
 
     // Whether a component drawn over this area may touch the scissor's pixels. Without bounds, a component is

@@ -53,6 +53,15 @@ public sealed class TextureCache : IDisposable
     /// <summary>True when the last frame left pictures out (still painting, or over the budget): draw again soon.</summary>
     public bool MissedPictures { get; private set; }
 
+    /// <summary>How many times a picture was left out so far; a drawer that moved it left its picture out.</summary>
+    public long Misses { get; private set; }
+
+    private void Missed()
+    {
+        MissedPictures = true;
+        Misses++;
+    }
+
     /// <summary>
     /// Starts a frame. A whole frame (the first of a screen, a capture) waits for every picture it shows; any other
     /// keeps to <see cref="FrameBudget"/> and leaves out pictures that are not ready, so it never stalls.
@@ -209,13 +218,13 @@ public sealed class TextureCache : IDisposable
         if (!wait && left <= TimeSpan.Zero)
         {
             painter.Request(key);
-            MissedPictures = true;
+            Missed();
             return false;
         }
         if (painter.Request(key) && painter.TryTake(key, left, out image)) return true;
         if (painter.IsRequested(key))
         {
-            MissedPictures = true; // still painting
+            Missed(); // still painting
             return false;
         }
         // the painter is full: paint it here
