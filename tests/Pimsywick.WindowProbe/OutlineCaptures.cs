@@ -12,15 +12,16 @@ namespace Pimsywick.WindowProbe;
 /// </summary>
 internal sealed class OutlineCaptures(DesktopHost host) : Component
 {
-    private long warmedAt = -1, askedAt = -1, reported = -1, seenDrawn;
+    private long warmedAt = -1, askedAt = -1, reported = -1, seenDrawn, seenPartly;
     private int mostComponents;
 
     protected override void Update()
     {
         if (host.DrawnFrames == seenDrawn) return;
         seenDrawn = host.DrawnFrames;
-        // the figures of the frame drawn after the last Update
-        if (seenDrawn > 1) mostComponents = Math.Max(mostComponents, host.LastFrameComponents);
+        // the figures of the frame drawn after the last Update, if it was drawn in part
+        if (host.PartlyDrawnFrames != seenPartly) mostComponents = Math.Max(mostComponents, host.LastFrameComponents);
+        seenPartly = host.PartlyDrawnFrames;
         if (warmedAt < 0 && host.PartlyDrawnFrames >= 10)
         {
             Runtime!.RequestCapture("outline-warm.png");

@@ -6,7 +6,7 @@ namespace Pimsywick.WindowProbe;
 /// <summary>
 /// On the partial screen: after ten drawn frames, watches twenty more (how many were drawn in part, how many whole,
 /// the most pixels one drew anew, the labels' text changes meanwhile), then freezes the screen, asks for a capture
-/// of that last frame drawn whole and of the window's kept picture, and once they are written reports "partial
+/// of that last frame drawn whole and of the back buffer, and once they are written reports "partial
 /// captured PART WHOLE MAXPIXELS TEXTCHANGES PRESENTED" (PRESENTED: the frames put on the screen only in part), when
 /// the window shows that last frame for good.
 /// </summary>
@@ -43,7 +43,7 @@ internal sealed class PartialCaptures(DesktopHost host, string folder) : Compone
             askedAt = seenDrawn;
             return;
         }
-        if (reported || !File.Exists(Path.Combine(folder, "kept-partial-later.png"))) return;
+        if (reported || !File.Exists(Path.Combine(folder, "back-partial-later.png"))) return;
         reported = true;
         ProbeLog.Write($"partial captured {part} {whole} {maxPixels} {PartialScreen.Changes.TextChanges - changesAtStart} {host.PartlyPresentedFrames}");
     }

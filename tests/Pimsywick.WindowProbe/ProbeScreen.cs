@@ -82,5 +82,9 @@ internal static class ProbeScreen
         fromImage.Color = Color.FromBytes(230, 110, 150);
         from.AddComponent<InputGroup>();
         from.AddComponent<DragLogger>();
+
+        // at the window's half scale its edges fall on the middle of pixel rows and columns
+        var halves = root.CreateChild("halves", -300, -500, 202, 102).AddComponent<Image>();
+        halves.Sprite = HalvesPicture.Path;
     }
 }

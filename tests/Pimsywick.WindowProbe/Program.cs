@@ -13,11 +13,11 @@ namespace Pimsywick.WindowProbe;
 /// screen or the giant-text screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
 /// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
-/// DIR/outline-later.png and the window's kept picture of that frame into DIR/kept-outline-later.png, then
+/// DIR/outline-later.png and the back buffer of that frame into DIR/back-outline-later.png, then
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
-/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/kept-partial-later.png), --rest DIR (the probe screen
-/// rests, its picture moves once: see <see cref="RestCaptures"/>; DIR/rest.png and DIR/kept-rest.png), --reduce DIR (the reduce
+/// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/back-partial-later.png; the back buffer spoilt at every swap), --rest DIR (the probe screen
+/// rests, its picture moves, before and after a frame swapped whole: see <see cref="RestCaptures"/>; the back buffer spoilt at every swap), --reduce DIR (the reduce
 /// screen: a picture shown at half its size, then at its own: see <see cref="ReduceScreen"/>; DIR/reduced.png and
 /// DIR/restored.png), --late DIR (the late screen, its picture painted late in the background: see
 /// <see cref="LateScreen.Captures"/>; DIR/late.png), --awaiting (report the
@@ -67,7 +67,8 @@ public static class Program
         {
             FontFiles = DesktopHostOptions.DefaultFontFiles(Path.Combine(AppContext.BaseDirectory, "assets")),
             CaptureFolder = captureDir ?? outlines ?? partial ?? rest ?? reduce ?? late,
-            CaptureKeptPicture = outlines is not null || partial is not null || rest is not null,
+            CaptureBackBuffer = outlines is not null || partial is not null || rest is not null,
+            SpoilBackBufferAtSwaps = partial is not null || rest is not null,
             ProbeFile = probeFile,
             Title = "Pimsywick probe",
             WindowWidth = windowWidth,

@@ -216,16 +216,16 @@ public sealed class ProbeWindowTests : IDisposable
         var components = int.Parse(figures[4], CultureInfo.InvariantCulture);
         Assert.InRange(components, 1, 3);
 
-        // the window's kept picture after nineteen frames that redrew only the moving square's place, and the
-        // same frame drawn whole
-        // the kept labels are the first frame's nine-draw ones, the whole frame's come from their textures
-        AssertKeptPictureIsWholeDraw("outline-later.png");
+        // the back buffer after nineteen frames that redrew only the moving square's place, and the same frame
+        // drawn whole: the labels on the back buffer are the first frame's nine-draw ones, the whole frame's come
+        // from their textures
+        AssertBackBufferIsWholeDraw("outline-later.png");
     }
 
     [Theory]
     [InlineData("540x960")]
     [InlineData("540x1000")] // black bars above and below the canvas
-    public void Labels_that_change_text_move_or_turn_are_redrawn_small_and_the_kept_picture_is_the_frame_drawn_whole(string window)
+    public void Labels_that_change_text_move_or_turn_are_redrawn_small_and_the_back_buffer_is_the_frame_drawn_whole(string window)
     {
         using var probe = new WindowProcess(display, Probe, "--partial", folder, "--window", window);
         var figures = Numbers(probe.WaitForLine("partial captured"));
@@ -236,26 +236,26 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.True(textChanges >= 8, $"only {textChanges} text changes");
         // the count label's rectangle alone is 500 × 350 pixels: what was redrawn is its text, not its rectangle
         Assert.True(maxPixels < 500 * 350 / 2, $"a frame drew {maxPixels} pixels anew");
-        AssertKeptPictureIsWholeDraw("partial-later.png");
+        AssertBackBufferIsWholeDraw("partial-later.png");
         // and the window, which was given only the changed rectangles of those frames, shows that frame too
         Assert.True(presentedInPart >= 20, $"only {presentedInPart} frames were presented in part");
         AssertWindowShows(probe, "partial-later.png");
     }
 
     [Fact]
-    public void The_first_frame_drawn_straight_onto_the_back_buffer_is_pixel_for_pixel_the_frame_drawn_into_the_kept_picture()
+    public void Frames_drawn_in_part_after_frames_swapped_whole_leave_the_window_pixel_for_pixel_the_frame_drawn_whole()
     {
+        // the probe spoils the back buffer at every swap, as a driver may
         using var probe = new WindowProcess(display, Probe, "--rest", folder);
         var figures = Numbers(probe.WaitForLine("rest captured"));
-        // the first frame went straight to the window; the kept picture, made while it rested, let the move be
-        // drawn in part
-        Assert.Equal(1, figures[0]);
-        Assert.True(figures[1] >= 1, "the move was not drawn in part");
-        // two frames drawn in part over one pixel while it rested, into both pictures, leave every pixel as it was
-        Assert.Equal(2, figures[2]);
-        AssertKeptPictureIsWholeDraw("rest.png", tolerance: 0);
-        // the window shows the first frame's pixels but where the picture moved: all of them the frame drawn whole
-        AssertWindowShows(probe, "rest.png", tolerance: 0);
+        // the back buffer, drawn again while the first frame rested, let the move be drawn in part
+        Assert.True(figures[0] >= 1, "the move was not drawn in part");
+        // the frame right after one swapped whole is drawn whole onto the back buffer, and given to the window in part
+        Assert.Equal((0, 1), (figures[1], figures[2]));
+        AssertBackBufferIsWholeDraw("rest.png", tolerance: 0);
+        AssertBackBufferIsWholeDraw("swap.png", tolerance: 0);
+        // the window shows the swapped frame's pixels but where the frame after it changed: the frame drawn whole
+        AssertWindowShows(probe, "swap.png", tolerance: 0);
     }
 
     // A picture still being painted is left out of its frame; the frames after it draw again only where it is,
@@ -281,7 +281,8 @@ public sealed class ProbeWindowTests : IDisposable
     {
         using var probe = new WindowProcess(display, new Dictionary<string, string> { ["PIMSYWICK_WHOLE_PRESENT"] = "1" }, Probe, "--partial", folder);
         var figures = Numbers(probe.WaitForLine("partial captured"));
-        Assert.Equal((20, 0), (figures[0], figures[4]));
+        // a swap leaves the back buffer undefined, so no frame can be drawn in part onto it
+        Assert.Equal((0, 20, 0), (figures[0], figures[1], figures[4]));
         AssertWindowShows(probe, "partial-later.png");
     }
 
@@ -309,10 +310,10 @@ public sealed class ProbeWindowTests : IDisposable
         AssertSamePicture(shot, Path.Combine(folder, capture), tolerance);
     }
 
-    // The window's kept picture, drawn in part frame after frame, against the same frame drawn whole (outlined
-    // labels may differ by the two levels between their texture and their nine draws).
-    private void AssertKeptPictureIsWholeDraw(string capture, int tolerance = 2) =>
-        AssertSamePicture(Path.Combine(folder, "kept-" + capture), Path.Combine(folder, capture), tolerance);
+    // The back buffer, drawn in part frame after frame, against the same frame drawn whole (outlined labels may
+    // differ by the two levels between their texture and their nine draws).
+    private void AssertBackBufferIsWholeDraw(string capture, int tolerance = 2) =>
+        AssertSamePicture(Path.Combine(folder, "back-" + capture), Path.Combine(folder, capture), tolerance);
 
     private static void AssertSamePicture(string keptFile, string wholeFile, int tolerance)
     {

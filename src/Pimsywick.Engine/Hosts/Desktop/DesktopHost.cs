@@ -21,12 +21,13 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// (<see cref="GameRuntime.Tick"/>), drawing of the current screen, capture requests written as PNG files into the
 /// capture folder, then <see cref="GameRuntime.EndFrame"/>. The drawing is skipped when nothing shown changed
 /// (<see cref="GameRuntime.SceneVersion"/>) and the window was not uncovered or resized, and while it is
-/// minimised; logic, input, coroutines and sound run every frame all the same. A drawn frame goes into a picture
-/// the host keeps, redrawn only where the nodes that changed were and are (<see cref="GameRuntime.TakeChangedNodes"/>,
-/// <see cref="SceneRenderer.ChangedRegion"/>) when that region is known and small, and whole otherwise; the first
-/// screens' first frames, before that picture is needed, are drawn straight onto the back buffer with the same pixels
-/// (<see cref="StraightFrames"/>), and the picture is drawn at the first frame with nothing new to show. Only a real minimise or restore of the window is a
-/// pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
+/// minimised; logic, input, coroutines and sound run every frame all the same. A drawn frame is drawn onto the back
+/// buffer, only where the nodes that changed were and are (<see cref="GameRuntime.TakeChangedNodes"/>,
+/// <see cref="SceneRenderer.ChangedRegion"/>) when that region is known and small, the window can be given just
+/// those pixels (<see cref="SubBufferPresenter"/>, which leaves the back buffer as it is) and the back buffer still
+/// holds the frame on the screen; whole otherwise. A frame drawn whole because of what changed is swapped onto the
+/// screen (vsync), which leaves the back buffer undefined: the first frame with nothing new to show draws it again,
+/// and a frame that could be drawn in part before that is drawn whole and given to the window in part. Only a real minimise or restore of the window is a pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
 /// has been raised. An exception in a frame is logged and the next frame runs.
 /// </summary>
 public sealed class DesktopHost : Game
@@ -78,8 +79,8 @@ public sealed class DesktopHost : Game
             // Nothing is depth-tested: the window needs no depth buffer (a software GL keeps and clears one in memory).
             PreferredDepthStencilFormat = DepthFormat.None,
         };
-        // Binding the back buffer again (after drawing into the kept picture) must not wipe it: a frame presented
-        // in part leaves the rest of it as the last frame put it.
+        // Binding the back buffer again (after making a label's texture or a capture) must not wipe it: a frame
+        // drawn in part leaves the rest of it as the last frame drew it.
         graphics.PreparingDeviceSettings += (_, e) =>
             e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
@@ -162,7 +163,6 @@ public sealed class DesktopHost : Game
         fonts = FontSet.Load(options.FontFiles);
         textures = new TextureCache(GraphicsDevice, Runtime.Resources, options.TextureBudgetBytes, options.TrimTextures);
         renderer = new SceneRenderer(GraphicsDevice, textures, fonts);
-        blit = new SpriteBatch(GraphicsDevice);
         // A software GL learns the window's final size only at its first buffer swap; swapping once before the
         // window is shown makes the first visible frame whole instead of its top part at MonoGame's initial size.
         GraphicsDevice.Clear(Color.Black);
@@ -258,9 +258,9 @@ public sealed class DesktopHost : Game
         }
         try
         {
-            if (!Runtime.IsPaused) CatchUpKeptPicture();
+            if (!Runtime.IsPaused) CatchUpBackBuffer();
         }
-        catch (Exception e) { ReportFailure("kept picture", e); }
+        catch (Exception e) { ReportFailure("back buffer", e); }
         try { textures?.UploadAhead(UploadAheadBudget); }
         catch (Exception e) { ReportFailure("upload ahead", e); }
         try
@@ -286,13 +286,12 @@ public sealed class DesktopHost : Game
     }
 
     // MonoGame deletes a disposed texture only at the second swap of buffers after it, and frames presented in part
-    // swap nothing: while textures wait for that, the window's picture is swapped onto the screen again (the same
-    // pixels) on frames with nothing new to show.
+    // swap nothing: while textures wait for that, the back buffer, drawn again as the frame on the screen
+    // (CatchUpBackBuffer), is swapped onto the screen (the same pixels) on frames with nothing new to show.
     private void SwapToDelete()
     {
         NoteReleases();
-        if (swapsOwed == 0 || !keptCurrent || keptPicture is null) return;
-        PutOnBackBuffer(keptPicture, CanvasViewport, null);
+        if (swapsOwed == 0 || !backBufferCurrent) return;
         GraphicsDevice.Present();
         Swapped();
     }
@@ -308,11 +307,15 @@ public sealed class DesktopHost : Game
         swapsOwed = 2;
     }
 
+    // After a swap the back buffer holds nothing defined.
     private void Swapped()
     {
         backBufferCurrent = false;
         presenter?.Swapped();
         if (swapsOwed > 0) swapsOwed--;
+        if (!options.SpoilBackBufferAtSwaps) return;
+        ShowWholeBackBuffer();
+        GraphicsDevice.Clear(Color.Magenta);
     }
 
     // One line per frame, once it is over (presented, if it was drawn), with the bytes the main thread allocated.
@@ -360,14 +363,16 @@ public sealed class DesktopHost : Game
             drawnRoot = Runtime.Root;
             renderer?.BeginFrame();
             var viewport = CanvasViewport;
-            if (newScreen && !keptDrawn && captures.Count == 0 && FillsBackBuffer(viewport)) DrawStraightOntoBackBuffer(viewport);
-            else DrawIntoKeptPicture(viewport, mustDrawAll, changed, captures);
+            DrawOntoBackBuffer(viewport, mustDrawAll, changed);
+            if (captures.Count > 0) WriteCaptures(captures, viewport);
             picturesOwed = textures?.MissedPictures == true;
             if (picturesOwed && renderer?.KnowsWhereMissed != true) redraw = true;
         }
         catch (Exception e)
         {
             ReportFailure("draw", e);
+            // what the back buffer holds is not known: the next frame is drawn whole
+            (backBufferCurrent, redraw) = (false, true);
         }
         finally
         {
@@ -387,32 +392,6 @@ public sealed class DesktopHost : Game
         catch (Exception e) { ReportFailure("screen change", e); }
     }
 
-    // The kept picture onto the back buffer: only the region drawn anew when the frame will be presented in part and
-    // the back buffer still holds the last frame (it is undefined after a swap), else whole with the bars around it.
-    private void PutOnBackBuffer(RenderTarget2D kept, Rectangle viewport, PixelRegion? only)
-    {
-        var device = GraphicsDevice;
-        presentInPart = presenter is not null && only is not null;
-        if (presentInPart && only!.IsEmpty) return; // nothing new to show
-        var onlyRegion = presentInPart && backBufferCurrent;
-        if (!onlyRegion)
-        {
-            device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-            device.Clear(Color.Black);
-        }
-        // the batch takes its projection from the viewport when it begins
-        device.Viewport = new Viewport(viewport);
-        blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        if (onlyRegion)
-            for (var i = 0; i < only!.Rectangles.Count; i++)
-            {
-                var r = only.Rectangles[i];
-                blit.Draw(kept, new Vector2(r.X, r.Y), r, Color.White);
-            }
-        else blit.Draw(kept, Vector2.Zero, Color.White);
-        blit.End();
-    }
-
     protected override void EndDraw()
     {
         Present();
@@ -425,22 +404,22 @@ public sealed class DesktopHost : Game
     }
 
     private readonly PixelRegion region = new();
+    private readonly PixelRegion wholePicture = new();
 
     private SubBufferPresenter? presenter;
     private bool presentInPart;
-    private bool backBufferCurrent; // the back buffer holds the frame on the screen (no swap since it was put there)
+    private bool backBufferCurrent; // the back buffer holds the frame on the screen, bars and all (no swap since it was drawn)
 
-    // A frame drawn in part goes to the screen as its region's rectangles when the platform allows; otherwise, and
-    // after a frame drawn whole, the buffers are swapped (vsync), which leaves the back buffer undefined.
+    // A frame drawn in part goes to the screen as its region's rectangles; a frame drawn whole because of what
+    // changed is swapped onto it (vsync), which leaves the back buffer undefined.
     private void Present()
     {
         if (presentInPart && region.IsEmpty) return; // the screen shows this frame already
         try
         {
-            if (presentInPart && presenter!.Present(region.Rectangles, CanvasViewport.Location,
-                    GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight))
+            var pp = GraphicsDevice.PresentationParameters;
+            if (presentInPart && presenter!.Present(region.Rectangles, pp.BackBufferWidth, pp.BackBufferHeight))
             {
-                backBufferCurrent = true;
                 PartlyPresentedFrames++;
                 return;
             }
@@ -450,156 +429,96 @@ public sealed class DesktopHost : Game
             ReportFailure("present", e);
         }
         NoteReleases();
-        Swapped();
         base.EndDraw();
+        Swapped();
     }
 
     private void DrawScene(PixelRegion? only = null) => renderer?.Draw(Runtime.Layers, Runtime.Scaler.ScaleFactor, only);
 
-    // The frame is drawn into a picture the host keeps: only where something changed when that is known and small,
-    // else whole. The kept picture is then put on the back buffer.
-    private void DrawIntoKeptPicture(Rectangle viewport, bool mustDrawAll, IReadOnlyList<Node>? changed, IReadOnlyList<string> captures)
-    {
-        var device = GraphicsDevice;
-        var kept = KeptPicture(viewport.Width, viewport.Height, out var fresh);
-        if (fresh) keptCurrent = false;
-        device.SetRenderTarget(kept);
-        var partly = !mustDrawAll && keptCurrent && changed is not null && renderer is not null
-            && renderer.ChangedRegion(changed, Runtime.Scaler.ScaleFactor, region);
-        var only = partly ? region : null;
-        if (only is null) device.Clear(Color.Black);
-        if (only is not { IsEmpty: true }) DrawScene(only);
-        LastFrameComponents = only is { IsEmpty: true } ? 0 : renderer?.DrawnComponents ?? 0;
-        if (only is not null) PartlyDrawnFrames++;
-        frameArea = only?.Area ?? (long)viewport.Width * viewport.Height;
-        if (captures.Count > 0) WriteCaptures(captures, viewport);
-        device.SetRenderTarget(null);
-        (keptCurrent, keptDrawn) = (true, true);
-        PutOnBackBuffer(kept, viewport, only);
-    }
-
-    private bool keptCurrent; // the kept picture holds the frame on the screen
-    private bool keptDrawn;   // a frame has been drawn into the kept picture
-    private readonly PixelRegion wholePicture = new();
-
-    /// <summary>Frames drawn straight onto the back buffer: the first screens' first frames, before any frame is drawn into the kept picture.</summary>
-    public long StraightFrames { get; private set; }
-
-    private bool FillsBackBuffer(Rectangle viewport)
+    // Whether the window can be given a part of the back buffer now.
+    private bool CanPresentInPart()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        return viewport == new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        return presenter is not null && presenter.Fits(pp.BackBufferWidth, pp.BackBufferHeight);
     }
 
-    // The first screens' first frames, until a frame is drawn into the kept picture, are drawn whole straight onto
-    // the back buffer (without bars, there are none), with the very pipeline state of the kept picture's frames:
-    // the same pixels, without the render target and the blit, whose own states a software GL compiles at their
-    // first use, on the way to the first screens. The kept picture is drawn at the first frame with nothing new
-    // to show (or the next frame that changes something).
-    private void DrawStraightOntoBackBuffer(Rectangle viewport)
+    // The frame onto the back buffer: only where something changed when that region is known and small, the window
+    // can be given just that region and the back buffer holds the frame on the screen; else whole. A frame drawn
+    // whole only because a swap left the back buffer undefined is still presented in part.
+    private void DrawOntoBackBuffer(Rectangle viewport, bool mustDrawAll, IReadOnlyList<Node>? changed)
     {
-        var device = GraphicsDevice;
-        device.SetRenderTarget(null);
-        device.Viewport = new Viewport(viewport);
-        device.Clear(Color.Black);
-        DrawScene();
-        StraightFrames++;
-        LastFrameComponents = renderer?.DrawnComponents ?? 0;
-        frameArea = (long)viewport.Width * viewport.Height;
-        keptCurrent = false;
-        presentInPart = false;
-        if (textures?.MissedPictures == true) redraw = true;
-    }
-
-    // A frame with nothing new to show after frames drawn straight onto the back buffer draws the kept picture,
-    // and puts it on the back buffer (the same pixels), so the frames drawn in part that follow find both ready. It
-    // is drawn as one scissored pass over the whole picture, the way frames drawn in part are, so that their
-    // pipeline states are compiled here and not at the first change the player sees.
-    private void CatchUpKeptPicture()
-    {
-        if (StraightFrames == 0 || keptDrawn || textures is null) return;
-        var device = GraphicsDevice;
-        var viewport = CanvasViewport;
-        var kept = KeptPicture(viewport.Width, viewport.Height, out _);
-        textures.BeginFrame(whole: false);
-        device.SetRenderTarget(kept);
-        wholePicture.Clear();
-        wholePicture.Add(new Rectangle(0, 0, kept.Width, kept.Height));
-        DrawScene(wholePicture);
-        device.SetRenderTarget(null);
-        if (textures.MissedPictures)
+        GraphicsDevice.Viewport = new Viewport(viewport); // the changed region is measured in it
+        presentInPart = !mustDrawAll && changed is not null && renderer is not null && CanPresentInPart()
+            && renderer.ChangedRegion(changed, Runtime.Scaler.ScaleFactor, region);
+        drawnInPart = presentInPart && backBufferCurrent;
+        if (drawnInPart)
         {
-            redraw = true; // drawn whole into the kept picture on the next frame
+            if (!region.IsEmpty) DrawScene(region);
+            LastFrameComponents = region.IsEmpty ? 0 : renderer?.DrawnComponents ?? 0;
+            PartlyDrawnFrames++;
+            frameArea = region.Area;
             return;
         }
-        (keptCurrent, keptDrawn) = (true, true);
-        PutOnBackBuffer(kept, viewport, null);
-        RehearsePartialFrames(kept, viewport);
-        presentInPart = false;
+        DrawWhole(viewport);
+        LastFrameComponents = renderer?.DrawnComponents ?? 0;
+        frameArea = (long)viewport.Width * viewport.Height;
     }
 
-    /// <summary>Frames drawn in part over one pixel while the screen rests, so that a software GL's first frames drawn in part cost no compile.</summary>
-    public long RehearsedFrames { get; private set; }
+    private bool drawnInPart; // the last frame was drawn in part over the one before
 
-    // A software GL compiles one more vertex-stage variant of the sprites' shader at the second frame drawn in part
-    // after the kept picture is put on the back buffer (the doll's first blink); what selects it lies inside the
-    // driver. Two such frames over one pixel, each put on the back buffer, compile it here, in the frame with nothing
-    // to show. They draw that pixel as it was into both pictures and present nothing.
-    private void RehearsePartialFrames(RenderTarget2D kept, Rectangle viewport)
+    private void DrawWhole(Rectangle viewport)
     {
-        var device = GraphicsDevice;
+        ShowWholeBackBuffer();
+        GraphicsDevice.Clear(Color.Black); // the bars, and what the frame leaves out
+        GraphicsDevice.Viewport = new Viewport(viewport);
+        DrawScene();
+        backBufferCurrent = true; // until it is swapped
+    }
+
+    private void ShowWholeBackBuffer()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    // The first frame with nothing new to show after a swap draws the back buffer again as the frame on the screen
+    // (presenting nothing), where frames drawn in part can follow or a swap is owed (SwapToDelete). It is drawn as
+    // one scissored pass over the whole canvas, the way frames drawn in part are, so that their pipeline states are
+    // compiled here and not at the first change the player sees.
+    private void CatchUpBackBuffer()
+    {
+        NoteReleases();
+        if (backBufferCurrent || textures is null || (swapsOwed == 0 && !CanPresentInPart())) return;
+        var viewport = CanvasViewport;
+        textures.BeginFrame(whole: false);
+        ShowWholeBackBuffer();
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Viewport = new Viewport(viewport);
         wholePicture.Clear();
-        wholePicture.Add(new Rectangle(0, 0, 1, 1));
-        var current = backBufferCurrent;
-        backBufferCurrent = true; // it holds the kept picture now: only the pixel is put on it
-        for (var i = 0; i < 2; i++)
+        wholePicture.Add(viewport);
+        DrawScene(wholePicture);
+        if (textures.MissedPictures)
         {
-            device.SetRenderTarget(kept);
-            DrawScene(wholePicture);
-            device.SetRenderTarget(null);
-            PutOnBackBuffer(kept, viewport, wholePicture);
-            RehearsedFrames++;
+            redraw = true; // drawn whole on the next frame
+            return;
         }
-        backBufferCurrent = current;
+        backBufferCurrent = true;
     }
 
-    private RenderTarget2D? keptPicture;
-    private SpriteBatch? blit;
-
-    // The picture of the canvas that frames redraw in part; a new one (of a new size) must be drawn whole.
-    private RenderTarget2D KeptPicture(int width, int height, out bool fresh)
-    {
-        fresh = keptPicture is null || keptPicture.Width != width || keptPicture.Height != height;
-        if (!fresh) return keptPicture!;
-        if (keptPicture is not null) ownReleases++;
-        keptPicture?.Dispose();
-        keptPicture = new RenderTarget2D(GraphicsDevice, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color,
-            DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        return keptPicture;
-    }
-
-    // The frame again into a target of the viewport's size, read back and written as PNG after it was shown.
+    // A capture is the frame as the window shows it, read back from the back buffer once the frame is whole there (a
+    // frame drawn in part is drawn again whole: the same pixels), and written as PNG after it was shown.
     private void WriteCaptures(IReadOnlyList<string> names, Rectangle viewport)
     {
         var device = GraphicsDevice;
+        var pixels = new Color[viewport.Width * viewport.Height];
         byte[] png;
-        ownReleases++; // the target goes once written
-        using (var target = new RenderTarget2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color, DepthFormat.None))
+        byte[]? backPng = null;
+        ownReleases++; // the texture goes once written
+        using (var picture = new Texture2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color))
         {
-            device.SetRenderTarget(target);
-            try
-            {
-                device.Clear(Color.Black);
-                DrawScene();
-            }
-            finally
-            {
-                device.SetRenderTarget(null);
-                device.Viewport = new Viewport(viewport);
-            }
-            using var stream = new MemoryStream();
-            target.SaveAsPng(stream, viewport.Width, viewport.Height);
-            png = stream.ToArray();
+            if (options.CaptureBackBuffer) backPng = Png(picture, ReadCanvas(viewport, pixels));
+            if (drawnInPart) DrawWhole(viewport);
+            png = Png(picture, ReadCanvas(viewport, pixels));
         }
         var folder = options.CaptureFolder ?? (AppPlatform.IsInstalled ? AppPlatform.Services.DataFolder : null);
         foreach (var name in names)
@@ -611,13 +530,24 @@ public sealed class DesktopHost : Game
             }
             if (!AtomicFile.WriteBytes(Path.Combine(folder, name), png))
                 Runtime.Log($"Capture '{name}' could not be written.");
-            if (options.CaptureKeptPicture && keptPicture is { } kept)
-            {
-                using var stream = new MemoryStream();
-                kept.SaveAsPng(stream, kept.Width, kept.Height);
-                AtomicFile.WriteBytes(Path.Combine(folder, "kept-" + name), stream.ToArray());
-            }
+            if (backPng is not null) AtomicFile.WriteBytes(Path.Combine(folder, "back-" + name), backPng);
         }
+    }
+
+    // The canvas's pixels on the back buffer, opaque (whatever alpha blending left there).
+    private Color[] ReadCanvas(Rectangle viewport, Color[] pixels)
+    {
+        GraphicsDevice.GetBackBufferData(viewport, pixels, 0, pixels.Length);
+        for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+        return pixels;
+    }
+
+    private static byte[] Png(Texture2D texture, Color[] pixels)
+    {
+        texture.SetData(pixels);
+        using var stream = new MemoryStream();
+        texture.SaveAsPng(stream, texture.Width, texture.Height);
+        return stream.ToArray();
     }
 
     private static bool IsPlainFileName(string name) =>
@@ -648,7 +578,7 @@ public sealed class DesktopHost : Game
             graphics.PreferredBackBufferHeight = windowedSize.Y;
         }
         graphics.ApplyChanges();
-        redraw = true; // a new back buffer holds nothing of the last frame
+        NewBackBuffer();
         UpdateViewport();
         Runtime.Log(graphics.IsFullScreen ? "Full screen." : "Windowed.");
     }
@@ -666,7 +596,7 @@ public sealed class DesktopHost : Game
             graphics.PreferredBackBufferWidth = bounds.Width;
             graphics.PreferredBackBufferHeight = bounds.Height;
             graphics.ApplyChanges();
-            redraw = true; // a new back buffer holds nothing of the last frame
+            NewBackBuffer();
         }
         catch (Exception ex)
         {
@@ -679,12 +609,19 @@ public sealed class DesktopHost : Game
         UpdateViewport();
     }
 
+    // A new back buffer holds nothing of the last frame, and the window may not be of its size yet.
+    private void NewBackBuffer()
+    {
+        (redraw, backBufferCurrent) = (true, false);
+        presenter?.Swapped();
+    }
+
     private void UpdateViewport()
     {
         var pp = GraphicsDevice.PresentationParameters;
         var (x, y, w, h) = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, Runtime.Options.Aspect);
         var viewport = new Rectangle(x, y, w, h);
-        if (viewport != CanvasViewport) redraw = true;
+        if (viewport != CanvasViewport) (redraw, backBufferCurrent) = (true, false);
         CanvasViewport = viewport;
         Runtime.Scaler.SetViewport(x, y, w, h);
     }
@@ -777,8 +714,6 @@ public sealed class DesktopHost : Game
             input?.Dispose();
             frameLog?.Dispose();
             renderer?.Dispose();
-            blit?.Dispose();
-            keptPicture?.Dispose();
             textures?.Dispose();
             fonts?.Dispose();
         }

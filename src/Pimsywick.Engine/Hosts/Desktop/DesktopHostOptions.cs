@@ -36,10 +36,16 @@ public sealed class DesktopHostOptions
     public bool TrimTextures { get; init; } = true;
 
     /// <summary>
-    /// For tests of the partial redraw: each capture also writes "kept-NAME", the picture the window keeps and
-    /// redraws only where something changed, beside NAME, the same frame drawn whole.
+    /// For tests of the partial redraw: each capture also writes "back-NAME", the window's canvas on the back buffer
+    /// as the frames drawn in part left it, beside NAME, the same frame drawn whole.
     /// </summary>
-    public bool CaptureKeptPicture { get; init; }
+    public bool CaptureBackBuffer { get; init; }
+
+    /// <summary>
+    /// For tests: after each swap of buffers the back buffer is filled with magenta, as a driver may leave it holding
+    /// anything (Mesa's software GL keeps the frame). A frame drawn in part onto it before it is drawn whole again shows it.
+    /// </summary>
+    public bool SpoilBackBufferAtSwaps { get; init; }
 
     /// <summary>
     /// Put on the screen only the pixels a frame drew anew, where the platform can (<see cref="SubBufferPresenter"/>);

@@ -111,7 +111,13 @@ public sealed class SceneRenderer : IDisposable
         Begin();
         try
         {
-            if (area is { } cleared) batch.Draw(whitePixel, cleared, Xna.Color.Black);
+            if (area is { } cleared)
+            {
+                // the region is in the target's pixels, the batch draws in the viewport's
+                var viewport = batch.GraphicsDevice.Viewport;
+                cleared.Offset(-viewport.X, -viewport.Y);
+                batch.Draw(whitePixel, cleared, Xna.Color.Black);
+            }
             for (var i = 0; i < layers.Count; i++) DrawNode(layers[i], canvasToPixel, 1f, false);
         }
         finally

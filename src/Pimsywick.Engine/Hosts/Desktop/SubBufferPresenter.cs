@@ -88,11 +88,10 @@ internal sealed class SubBufferPresenter
         SdlLibrary.Export(name) is var p && p != IntPtr.Zero ? Marshal.GetDelegateForFunctionPointer<T>(p) : null;
 
     /// <summary>
-    /// Copies each rectangle (window pixels, from the top-left) of the back buffer to the window; false, with
-    /// nothing copied, when the context is no longer current or the window is not of the back buffer's size (the
-    /// caller then presents whole, and says so with <see cref="Swapped"/>).
+    /// Whether the window is of the back buffer's size, so that <see cref="Present"/> can copy to it; false too when
+    /// the context is no longer current. Asked of the driver once after each swap (<see cref="Swapped"/>).
     /// </summary>
-    public bool Present(IReadOnlyList<Xna.Rectangle> rectangles, Xna.Point offset, int backBufferWidth, int backBufferHeight)
+    public bool Fits(int backBufferWidth, int backBufferHeight)
     {
         var dpy = currentDisplay();
         var drawable = currentDrawable();
@@ -106,16 +105,28 @@ internal sealed class SubBufferPresenter
             queryDrawable(dpy, drawable, GlxHeight, out var height);
             sizeSinceSwap = (width, height);
         }
-        if (sizeSinceSwap != ((uint)backBufferWidth, (uint)backBufferHeight)) return false;
+        return sizeSinceSwap == ((uint)backBufferWidth, (uint)backBufferHeight);
+    }
+
+    /// <summary>
+    /// Copies each rectangle (back buffer pixels, from the top-left) of the back buffer to the window, which leaves
+    /// the back buffer as it is; false, with nothing copied, when the window does not <see cref="Fits"/> (the caller
+    /// then presents whole, and says so with <see cref="Swapped"/>).
+    /// </summary>
+    public bool Present(IReadOnlyList<Xna.Rectangle> rectangles, int backBufferWidth, int backBufferHeight)
+    {
+        if (!Fits(backBufferWidth, backBufferHeight)) return false;
+        var dpy = currentDisplay();
+        var drawable = currentDrawable();
         for (var i = 0; i < rectangles.Count; i++)
         {
             var r = rectangles[i];
             // GL counts rows from the bottom
-            copy(dpy, drawable, r.X + offset.X, backBufferHeight - (r.Y + offset.Y + r.Height), r.Width, r.Height);
+            copy(dpy, drawable, r.X, backBufferHeight - (r.Y + r.Height), r.Width, r.Height);
         }
         return true;
     }
 
-    /// <summary>The buffers were swapped: the window's size is asked for again before the next copy.</summary>
+    /// <summary>The buffers were swapped, or the back buffer resized: the window's size is asked for again before the next copy.</summary>
     public void Swapped() => sizeSinceSwap = null;
 }
