@@ -16,6 +16,18 @@ public static partial class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { unavailable = true; } // not glibc
     }
 
+    /// <summary>
+    /// Gives back what the runtime and the native libraries keep for reuse while the game rests: the JIT's cached
+    /// work memory, which the runtime lets go of on its finalizer thread (woken here: this waits for it, and makes no
+    /// collection) only in steps at least two seconds apart, then every arena's free pages (<see cref="Trim"/>).
+    /// Worth calling a few times over a rest. Never throws.
+    /// </summary>
+    public static void GiveBack()
+    {
+        GC.WaitForPendingFinalizers();
+        Trim();
+    }
+
     private static bool unavailable;
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]

@@ -84,6 +84,12 @@ public sealed partial class go_selectItem : Component
         try { TextManager.Init(); }
         catch (InvalidOperationException e) { util.showAppXLog(e.Message); }
         if (util_PrefData.g_ttrNo == 100) m_mergePanel.addBox(1);
+        // Steps 300 and 600 end when a panel closes (the board's growth, the new item). No panel is open as this
+        // screen loads: a run that ended while one showed (or a screen left meanwhile) never closed it, and the
+        // growth or the item it told of is saved, so go on to the next step. Before the first growth 300 waits for it.
+        if (util_PrefData.g_ttrNo == 300 && util_SaveData.g_tableCnt > util_SaveData.TableMinCnt)
+            TutorialSteps.Advance(this, 300, 400, null);
+        else if (util_PrefData.g_ttrNo == 600) TutorialSteps.Advance(this, 600, 700, null);
         m_settingBtn.SetActive(util_PrefData.g_ttrNo >= TutorialSteps.PastTheEnd);
         m_zukanBtn.SetActive(util_PrefData.g_ttrNo >= TutorialSteps.PastTheEnd);
         m_cameraBtn.SetActive(util_PrefData.g_ttrNo >= 1000);

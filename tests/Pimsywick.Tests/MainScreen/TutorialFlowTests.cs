@@ -20,8 +20,8 @@ public sealed class TutorialFlowTests : MainScreenTest
     private string[] PostedEvents() => Server.Received.Where(r => r.Target.Contains("app_TableData.php"))
         .Select(r => Net.FormFields.Parse(r.Body).Single(f => f.Key == "addData").Value).ToArray();
 
-    /// <summary>From a fresh store to step 500: first box, doll taps to the second, merge, growth, the question.</summary>
-    private void PlayToStep500()
+    /// <summary>From a fresh store to step 300: first box, doll taps to the second, the merge that grows the board.</summary>
+    private void PlayToStep300()
     {
         EnterMainScreen();
         AssertStep(101, 1);
@@ -35,6 +35,12 @@ public sealed class TutorialFlowTests : MainScreenTest
         AssertStep(300, null);
         Assert.True(Host.IsVisible(TtrPanelLayout.Name));
         Assert.Equal(3, util_SaveData.g_tableCnt);
+    }
+
+    /// <summary>From a fresh store to step 500: step 300, the growth panel closing, the question.</summary>
+    private void PlayToStep500()
+    {
+        PlayToStep300();
         Assert.True(Host.StepUntil(() => util_PrefData.g_ttrNo == 400, 300));
         AssertStep(400, 3);
         WaitFor(() => PostedEvents().Length == 2);
@@ -83,6 +89,43 @@ public sealed class TutorialFlowTests : MainScreenTest
         EnterMainScreen();
         AssertStep(500, 4);
         Assert.Equal(board, Levels(3));
+    }
+
+    // Step 300 ends when the growth panel closes: a run that ended while it showed never closes it.
+    [Fact]
+    public void A_run_that_ended_while_the_growth_panel_showed_goes_on_from_300_to_400_at_the_next_main_screen()
+    {
+        PlayToStep300();
+        Assert.True(Host.IsVisible(AddTableAnmnPanelLayout.Name));
+
+        NewRun();
+        EnterMainScreen();
+        AssertStep(400, 3);
+        WaitFor(() => PostedEvents().Contains("400"));
+    }
+
+    [Fact]
+    public void A_run_that_ended_while_the_new_item_showed_goes_on_from_600_to_700_at_the_next_main_screen()
+    {
+        PlayToStep500();
+        Host.Tap(Host.Find(OpenBoxPanelLayout.Name).FindDescendant("okBtn")!);
+        AssertStep(600, 5);
+        Assert.True(Host.IsVisible(ItemGetPanelLayout.Name));
+
+        NewRun();
+        EnterMainScreen();
+        AssertStep(700, 6);
+        Host.Tap("m_toDressBtn");
+        AssertStep(800, 7);
+    }
+
+    [Fact]
+    public void Step_300_on_a_board_that_has_not_grown_yet_waits_for_the_growth()
+    {
+        StoreTutorialStep(300);
+        EnterMainScreen();
+        Assert.Equal(util_SaveData.TableMinCnt, util_SaveData.g_tableCnt);
+        AssertStep(300, null);
     }
 
     [Fact]

@@ -249,13 +249,12 @@ public sealed class DesktopHost : Game
     public const int RestingFrames = 30;
 
     private int idleFrames;
-    private long trimmedAtFrame;
 
     protected override bool BeginDraw()
     {
         if (MustDraw())
         {
-            idleFrames = 0;
+            idleFrames = givenBackThisRest = 0;
             return base.BeginDraw();
         }
         try
@@ -277,14 +276,29 @@ public sealed class DesktopHost : Game
         return false;
     }
 
+    /// <summary>
+    /// The least time between two times a resting screen gives memory back (<see cref="NativeHeap.GiveBack"/>): the
+    /// runtime lets the JIT's cached memory go in steps at least two seconds apart.
+    /// </summary>
+    public static readonly TimeSpan GiveBackEvery = TimeSpan.FromSeconds(2.1);
+
+    /// <summary>The most times one rest (the frames between two drawn ones) gives memory back.</summary>
+    public const int GiveBacksPerRest = 3;
+
+    private int givenBackThisRest;
+    private double givenBackAtMs = double.NegativeInfinity;
+
     // Once the screen rests a moment after drawing, what the drawing freed in the native heap (the graphics driver's
-    // work on new textures and draw states, the pictures' upload) goes back to the system: on a start that paints
-    // nothing, nothing else would give it back.
+    // work on new textures and draw states, the pictures' upload) and what the JIT keeps for reuse go back to the
+    // system: on a start that paints nothing, nothing else would give it back.
     private void Rest()
     {
-        if (++idleFrames < RestingFrames || DrawnFrames == trimmedAtFrame) return;
-        NativeHeap.Trim();
-        trimmedAtFrame = DrawnFrames;
+        if (++idleFrames < RestingFrames || givenBackThisRest >= GiveBacksPerRest) return;
+        var now = pace.Elapsed.TotalMilliseconds;
+        if (now - givenBackAtMs < GiveBackEvery.TotalMilliseconds) return;
+        NativeHeap.GiveBack();
+        givenBackAtMs = now;
+        givenBackThisRest++;
     }
 
     // MonoGame deletes a disposed texture only at the second swap of buffers after it, and frames presented in part
