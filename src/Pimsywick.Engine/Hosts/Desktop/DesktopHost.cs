@@ -27,8 +27,10 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// those pixels (<see cref="SubBufferPresenter"/>, which leaves the back buffer as it is) and the back buffer still
 /// holds the frame on the screen; whole otherwise. A frame drawn whole because of what changed is swapped onto the
 /// screen (vsync), which leaves the back buffer undefined: the first frame with nothing new to show draws it again,
-/// and a frame that could be drawn in part before that is drawn whole and given to the window in part. Only a real minimise or restore of the window is a pause. Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/>
-/// has been raised. An exception in a frame is logged and the next frame runs.
+/// and a frame that could be drawn in part before that is drawn whole and given to the window in part. Captures are
+/// read back from the back buffer: what the window shows. Only a real minimise or restore of the window is a pause.
+/// Closing the window, SIGTERM or SIGINT end <see cref="Game.Run()"/> normally after <see cref="Quitting"/> has been
+/// raised. An exception in a frame is logged and the next frame runs.
 /// </summary>
 public sealed class DesktopHost : Game
 {
@@ -328,7 +330,7 @@ public sealed class DesktopHost : Game
         presenter?.Swapped();
         if (swapsOwed > 0) swapsOwed--;
         if (!options.SpoilBackBufferAtSwaps) return;
-        ShowWholeBackBuffer();
+        ViewWholeBackBuffer();
         GraphicsDevice.Clear(Color.Magenta);
     }
 
@@ -482,14 +484,14 @@ public sealed class DesktopHost : Game
 
     private void DrawWhole(Rectangle viewport)
     {
-        ShowWholeBackBuffer();
+        ViewWholeBackBuffer();
         GraphicsDevice.Clear(Color.Black); // the bars, and what the frame leaves out
         GraphicsDevice.Viewport = new Viewport(viewport);
         DrawScene();
         backBufferCurrent = true; // until it is swapped
     }
 
-    private void ShowWholeBackBuffer()
+    private void ViewWholeBackBuffer()
     {
         var pp = GraphicsDevice.PresentationParameters;
         GraphicsDevice.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -505,7 +507,7 @@ public sealed class DesktopHost : Game
         if (backBufferCurrent || textures is null || (swapsOwed == 0 && !CanPresentInPart())) return;
         var viewport = CanvasViewport;
         textures.BeginFrame(whole: false);
-        ShowWholeBackBuffer();
+        ViewWholeBackBuffer();
         GraphicsDevice.Clear(Color.Black);
         GraphicsDevice.Viewport = new Viewport(viewport);
         wholePicture.Clear();
