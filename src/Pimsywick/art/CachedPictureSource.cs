@@ -23,6 +23,7 @@ public sealed class CachedPictureSource : IPictureSource
     private readonly Func<bool> recording;
     private readonly BlockingCollection<(string Path, PixelImage Picture)> writes = new();
     private int writing;
+    private Thread? writer;
 
     /// <param name="painted">Paints the pictures (a costly source whose pictures depend on the path and the build alone).</param>
     /// <param name="recording">True while painted pictures are worth keeping for the next start.</param>
@@ -31,8 +32,6 @@ public sealed class CachedPictureSource : IPictureSource
         this.painted = painted;
         this.cache = cache;
         this.recording = recording;
-        // one writer, below the painting threads, so that keeping pictures never holds up showing them
-        new Thread(WriteAll) { IsBackground = true, Name = "picture cache writer", Priority = ThreadPriority.BelowNormal }.Start();
     }
 
     // A path this build kept a picture of is one the painting source has: it is not asked (its table of painters is
@@ -47,9 +46,22 @@ public sealed class CachedPictureSource : IPictureSource
         {
             Interlocked.Increment(ref writing);
             writes.Add((path, picture));
+            StartWriter();
         }
         return picture;
     }
+
+    // One writer, below the painting threads, so that keeping pictures never holds up showing them; made with the
+    // first picture to keep (a later start, which paints nothing, keeps none).
+    private void StartWriter()
+    {
+        if (Volatile.Read(ref writer) is not null) return;
+        var thread = new Thread(WriteAll) { IsBackground = true, Name = "picture cache writer", Priority = ThreadPriority.BelowNormal };
+        if (Interlocked.CompareExchange(ref writer, thread, null) is null) thread.Start();
+    }
+
+    /// <summary>True once the writer thread is made (with the first picture to keep).</summary>
+    internal bool HasWriter => Volatile.Read(ref writer) is not null;
 
     /// <summary>Waits until every picture handed to the writer so far is written (or failed to be).</summary>
     internal void WaitForWrites()

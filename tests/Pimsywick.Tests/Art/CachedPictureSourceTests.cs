@@ -50,6 +50,7 @@ public sealed class CachedPictureSourceTests : IDisposable
     {
         var run = new CachedPictureSource(new CountingSource(), Cache, () => true);
         var picture = run.Draw(path)!;
+        Assert.True(run.HasWriter);
         run.WaitForWrites();
         return picture;
     }
@@ -70,6 +71,7 @@ public sealed class CachedPictureSourceTests : IDisposable
         AssertSame(button, new CachedPictureSource(new CountingSource(), Cache, () => false).Draw("ui/button/pink"));
         Assert.Equal(0, source.Draws);
         Assert.Null(next.Draw("test/unknown"));
+        Assert.False(next.HasWriter); // a start that paints nothing makes no writer thread
     }
 
     [Fact]
@@ -94,6 +96,7 @@ public sealed class CachedPictureSourceTests : IDisposable
         run.Draw(Trimmed);
         run.WaitForWrites();
         Assert.Empty(Directory.GetFiles(folder));
+        Assert.False(run.HasWriter);
     }
 
     public static TheoryData<string> Damages => new() { "truncated", "a pixel changed", "another build", "a part outside the picture", "too few pixels" };
