@@ -216,6 +216,7 @@ public sealed class DesktopHost : Game
             frameStartMs = pace.Elapsed.TotalMilliseconds;
             frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
             frameDrawn = false;
+            (logicMs, drawMs, presentMs) = (0, 0, 0);
             Runtime.NotifyPause(sdl.IsMinimized(Window.Handle));
             UpdateViewport();
             if (input?.TakeRedrawRequest() == true) redraw = true;
@@ -227,6 +228,7 @@ public sealed class DesktopHost : Game
             }
             Runtime.Tick((float)step.TotalSeconds);
             tickPending = true;
+            logicMs = pace.Elapsed.TotalMilliseconds - frameStartMs;
         }
         catch (Exception e)
         {
@@ -334,13 +336,15 @@ public sealed class DesktopHost : Game
         GraphicsDevice.Clear(Color.Magenta);
     }
 
+    private double logicMs, drawMs, presentMs; // of this frame's work: the tick, the drawing, the presenting
+
     // One line per frame, once it is over (presented, if it was drawn), with the bytes the main thread allocated.
     private void LogFrame()
     {
         if (frameLog is null) return;
         var allocated = GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
         frameLog.WriteLine(FormattableString.Invariant(
-            $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)} alloc {allocated} pixels {(frameDrawn ? frameArea : 0)} components {(frameDrawn ? LastFrameComponents : 0)}"));
+            $"frame {Runtime.FrameCount} {frameStartMs:0.0} work {pace.Elapsed.TotalMilliseconds - frameStartMs:0.00} drawn {(frameDrawn ? 1 : 0)} alloc {allocated} pixels {(frameDrawn ? frameArea : 0)} components {(frameDrawn ? LastFrameComponents : 0)} logic {logicMs:0.00} draw {drawMs:0.00} present {presentMs:0.00}"));
     }
 
     // MonoGame waits for its next fixed step by spinning through the last two milliseconds of each one; sleeping
@@ -361,6 +365,7 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         var device = GraphicsDevice;
+        var drawStart = pace.Elapsed.TotalMilliseconds;
         try
         {
             drawnVersion = Runtime.SceneVersion;
@@ -392,6 +397,7 @@ public sealed class DesktopHost : Game
         }
         finally
         {
+            drawMs = pace.Elapsed.TotalMilliseconds - drawStart;
             FinishFrame();
         }
         base.Draw(gameTime);
@@ -410,7 +416,9 @@ public sealed class DesktopHost : Game
 
     protected override void EndDraw()
     {
+        var presentStart = pace.Elapsed.TotalMilliseconds;
         Present();
+        presentMs = pace.Elapsed.TotalMilliseconds - presentStart;
         LogFrame();
         SleepToNextStep();
         if (firstFrameDrawn) return;
