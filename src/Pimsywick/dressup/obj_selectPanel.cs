@@ -189,6 +189,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
                 if (index < 0 || index >= owned.Count) continue;
                 var item = owned[index];
                 m_selectItemBtnArrayObj[k].setItem(this, item, m_selectMode, item.itemID == worn ? 1 : 0);
+                prefetched.Add(pref_selectItemBtn.ThumbnailPath(m_selectMode, item.itemID)); // shown: never asked for ahead again
             }
             int pages = PageCount(m_activeItemCnt, perPage);
             m_rightBtn.SetActive(m_nowPage < pages);

@@ -168,6 +168,13 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Panel.prefetchCategory(SELECT_MODE_Shoes);
         Panel.prefetchCategory(SELECT_MODE_body); // a colour-only part has no page
         Assert.All(Enumerable.Range(0, 8), i => Assert.False(painter.IsRequested(Thumb(i)), Thumb(i)));
+
+        // a page shown (its thumbnails have their textures) is not painted again for a rest on its tab
+        int[] ring = FirstItems(SELECT_MODE_Ring, 2);
+        Grant(SELECT_MODE_Ring, ring);
+        Panel.onSelectMode(SELECT_MODE_Ring);
+        Panel.prefetchCategory(SELECT_MODE_Ring);
+        Assert.False(painter.IsRequested("doll/RingSq/" + ring[1]));
         painter.Dispose();
     }
 
