@@ -18,9 +18,9 @@ namespace Pimsywick.WindowProbe;
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
 /// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/back-partial-later.png; the back buffer spoilt at every swap), --rest DIR (the probe screen
 /// rests, its picture moves, before and after a frame swapped whole: see <see cref="RestCaptures"/>; the back buffer spoilt at every swap), --reduce DIR (the reduce
-/// screen: a picture shown at half its size, then at its own: see <see cref="ReduceScreen"/>; DIR/reduced.png and
+/// screen: a picture shown at half its size, then at its own: see <see cref="ReduceCaptures"/>; DIR/reduced.png and
 /// DIR/restored.png), --late DIR (the late screen, its picture painted late in the background: see
-/// <see cref="LateScreen.Captures"/>; DIR/late.png), --awaiting (report the
+/// <see cref="LateCaptures"/>; DIR/late.png), --awaiting (report the
 /// graphics resources still awaiting deletion a moment into the run: see <see cref="DeletionReport"/>).
 /// </summary>
 public static class Program
@@ -84,9 +84,9 @@ public static class Program
         }
         if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
         if (awaiting) runtime.Persistent.AddComponent(new DeletionReport(host));
-        if (reduce is not null) runtime.Persistent.AddComponent(new ReduceScreen.Captures(host, reduce));
+        if (reduce is not null) runtime.Persistent.AddComponent(new ReduceCaptures(host, reduce));
         if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
-        if (late is not null) runtime.Persistent.AddComponent(new LateScreen.Captures(host, late));
+        if (late is not null) runtime.Persistent.AddComponent(new LateCaptures(host, late));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;
