@@ -179,7 +179,6 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(new[] { "panel open", "panel closed", "click counter 1" }, events);
     }
 
-    /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
     // The outline screen's square, which moves every frame, lies below this row.
     private const int MovingSquareTop = 890;
 
@@ -198,7 +197,7 @@ public sealed class ProbeWindowTests : IDisposable
             for (var x = 0; x < first.Width; x++)
             {
                 var (a, b) = (first.GetPixel(x, y), later.GetPixel(x, y));
-                worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+                worst = Math.Max(worst, Difference(a, b));
                 if (b == new SKColor(200, 60, 110)) outlineInk++; // the START label's outline colour
             }
         Assert.True(worst <= 2, $"a pixel differs by {worst} levels");
@@ -315,22 +314,27 @@ public sealed class ProbeWindowTests : IDisposable
     private void AssertBackBufferIsWholeDraw(string capture, int tolerance = 2) =>
         AssertSamePicture(Path.Combine(folder, "back-" + capture), Path.Combine(folder, capture), tolerance);
 
-    private static void AssertSamePicture(string keptFile, string wholeFile, int tolerance)
+    private static void AssertSamePicture(string file, string wholeFile, int tolerance)
     {
-        using var kept = SKBitmap.Decode(keptFile);
+        using var picture = SKBitmap.Decode(file);
         using var whole = SKBitmap.Decode(wholeFile);
-        Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
+        Assert.Equal((whole.Width, whole.Height), (picture.Width, picture.Height));
         var (worst, at) = (0, (X: 0, Y: 0));
         for (var y = 0; y < whole.Height; y++)
             for (var x = 0; x < whole.Width; x++)
             {
-                var (a, b) = (kept.GetPixel(x, y), whole.GetPixel(x, y));
-                var difference = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                var (a, b) = (picture.GetPixel(x, y), whole.GetPixel(x, y));
+                var difference = Difference(a, b);
                 if (difference > worst) (worst, at) = (difference, (x, y));
             }
         Assert.True(worst <= tolerance, $"a pixel differs by {worst} levels, at {at}");
     }
 
+    // The most levels one of the colour channels differs by.
+    private static int Difference(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+
+    /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
     private static int[] Numbers(string line) =>
         line.Split(' ').Where(w => w.Length > 0 && (char.IsDigit(w[0]) || w[0] == '-')).Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
 
