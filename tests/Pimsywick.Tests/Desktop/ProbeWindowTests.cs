@@ -24,7 +24,7 @@ public sealed class ProbeWindowTests : IDisposable
         using var bitmap = SKBitmap.Decode(path);
         Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
         Assert.Equal(ProbeBackdrop, bitmap.GetPixel(10, 10));
-        var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
+        var from = LineNumbers(probe, "node from ");
         Assert.Equal(new SKColor(230, 110, 150), bitmap.GetPixel(from[0], from[1]));
         // the first frame, drawn without waiting for a fixed step, still counts as one; the window has no depth buffer
         Assert.Contains(probe.Lines, l => l == "first step 0.016667 depth None");
@@ -104,16 +104,16 @@ public sealed class ProbeWindowTests : IDisposable
         return (bitmap.GetPixel(r[0] + (r[2] - r[0]) / 4, y), bitmap.GetPixel(r[0] + (r[2] - r[0]) * 3 / 4, y));
     }
 
-    private static int[] Rect(WindowProcess probe, string node) => Numbers(probe.Lines.Single(l => l.StartsWith($"rect {node} ")));
+    private static int[] Rect(WindowProcess probe, string node) => LineNumbers(probe, $"rect {node} ");
 
     [Fact]
     public void A_real_drag_reaches_the_drop_handler_before_the_drag_ends()
     {
         using var probe = new WindowProcess(display, Probe);
         probe.WaitForLine("ready");
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
-        var to = Numbers(probe.Lines.Single(l => l.StartsWith("node to ")));
+        var window = LineNumbers(probe, "window ");
+        var from = LineNumbers(probe, "node from ");
+        var to = LineNumbers(probe, "node to ");
 
         display.Run("xdotool", "mousemove", $"{window[0] + from[0]}", $"{window[1] + from[1]}");
         Thread.Sleep(200);
@@ -144,8 +144,8 @@ public sealed class ProbeWindowTests : IDisposable
     {
         using var probe = new WindowProcess(display, Probe);
         probe.WaitForLine("ready");
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var counter = Numbers(probe.Lines.Single(l => l.StartsWith("node counter ")));
+        var window = LineNumbers(probe, "window ");
+        var counter = LineNumbers(probe, "node counter ");
 
         display.Run("xdotool", "mousemove", $"{window[0] + counter[0]}", $"{window[1] + counter[1]}");
         // press and release back to back, twenty times, faster than frames come
@@ -161,9 +161,9 @@ public sealed class ProbeWindowTests : IDisposable
     {
         using var probe = new WindowProcess(display, Probe);
         probe.WaitForLine("ready");
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var counter = Numbers(probe.Lines.Single(l => l.StartsWith("node counter ")));
-        var modal = Numbers(probe.Lines.Single(l => l.StartsWith("node modal ")));
+        var window = LineNumbers(probe, "window ");
+        var counter = LineNumbers(probe, "node counter ");
+        var modal = LineNumbers(probe, "node modal ");
         void ClickAt(int[] at) => display.Run("xdotool", "mousemove", $"{window[0] + at[0]}", $"{window[1] + at[1]}", "click", "1");
 
         ClickAt(modal);
@@ -302,8 +302,8 @@ public sealed class ProbeWindowTests : IDisposable
     // What the screen shows in the window against a capture of the same (last) frame drawn whole.
     private void AssertWindowShows(WindowProcess probe, string capture, int tolerance = 2)
     {
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var canvas = Numbers(probe.Lines.Single(l => l.StartsWith("viewport ")));
+        var window = LineNumbers(probe, "window ");
+        var canvas = LineNumbers(probe, "viewport ");
         var shot = Path.Combine(folder, "window-" + capture);
         display.Run("import", "-window", "root", "-crop", $"{canvas[2]}x{canvas[3]}+{window[0] + canvas[0]}+{window[1] + canvas[1]}", shot);
         AssertSamePicture(shot, Path.Combine(folder, capture), tolerance);
@@ -333,6 +333,9 @@ public sealed class ProbeWindowTests : IDisposable
     // The most levels one of the colour channels differs by.
     private static int Difference(SKColor a, SKColor b) =>
         Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+
+    /// <summary>The numbers of the one probe line that starts so, such as "node from 145 530" for "node from ".</summary>
+    private static int[] LineNumbers(WindowProcess probe, string start) => Numbers(probe.Lines.Single(l => l.StartsWith(start)));
 
     /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
     private static int[] Numbers(string line) =>
