@@ -12,8 +12,9 @@ namespace Pimsywick.WindowProbe;
 /// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll|Giant (the scrolling
 /// screen or the giant-text screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
-/// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
-/// DIR/outline-later.png and the back buffer of that frame into DIR/back-outline-later.png, then
+/// (the outlined-label screen: its first frame captured into DIR/outline-first.png; after ten frames drawn in part a
+/// warm-up capture, DIR/outline-warm.png, which makes the labels' textures; three drawn frames later DIR/outline-later.png
+/// and the back buffer of that frame into DIR/back-outline-later.png: see <see cref="OutlineCaptures"/>; then
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
 /// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/back-partial-later.png; the back buffer spoilt at every swap), --rest DIR (the probe screen

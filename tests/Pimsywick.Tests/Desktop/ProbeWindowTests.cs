@@ -70,9 +70,9 @@ public sealed class ProbeWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_target_disposed_while_frames_are_presented_in_part_is_deleted_once_the_screen_rests()
+    public void A_texture_disposed_while_frames_are_presented_in_part_is_deleted_once_the_screen_rests()
     {
-        // the capture's render target is disposed after the first frame; the frames after it change nothing
+        // the capture's texture is disposed after the first frame; the frames after it change nothing
         using var probe = new WindowProcess(display, Probe, "--capture-dir", folder, "--awaiting");
         Assert.Equal(0, Numbers(probe.WaitForLine("awaiting deletion "))[0]);
         Assert.Equal(0, probe.Terminate());
@@ -215,9 +215,9 @@ public sealed class ProbeWindowTests : IDisposable
         var components = int.Parse(figures[4], CultureInfo.InvariantCulture);
         Assert.InRange(components, 1, 3);
 
-        // the back buffer after nineteen frames that redrew only the moving square's place, and the same frame
-        // drawn whole: the labels on the back buffer are the first frame's nine-draw ones, the whole frame's come
-        // from their textures
+        // the back buffer after the frames since the warm-up capture (which drew it whole) that redrew only the
+        // moving square's place, and the same frame drawn whole: the labels on the back buffer are the warm-up
+        // capture's nine-draw ones, the whole frame's come from their textures
         AssertBackBufferIsWholeDraw("outline-later.png");
     }
 
