@@ -21,7 +21,8 @@ namespace Pimsywick.WindowProbe;
 /// rests, its picture moves, before and after a frame swapped whole: see <see cref="RestCaptures"/>; the back buffer spoilt at every swap), --reduce DIR (the reduce
 /// screen: a picture shown at half its size, then at its own: see <see cref="ReduceCaptures"/>; DIR/reduced.png and
 /// DIR/restored.png), --late DIR (the late screen, its picture painted late in the background: see
-/// <see cref="LateCaptures"/>; DIR/late.png), --awaiting (report the
+/// <see cref="LateCaptures"/>; DIR/late.png), --resized (report when the screen rests after the test
+/// resized the window: see <see cref="ResizeWatch"/>), --awaiting (report the
 /// graphics resources still awaiting deletion a moment into the run: see <see cref="DeletionReport"/>).
 /// </summary>
 public static class Program
@@ -30,6 +31,7 @@ public static class Program
     {
         string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null, reduce = null, late = null;
         var awaiting = args.Contains("--awaiting");
+        var resized = args.Contains("--resized");
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
         var screen = "Probe";
@@ -88,6 +90,7 @@ public static class Program
         if (reduce is not null) runtime.Persistent.AddComponent(new ReduceCaptures(host, reduce));
         if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
         if (late is not null) runtime.Persistent.AddComponent(new LateCaptures(host, late));
+        if (resized) runtime.Persistent.AddComponent(new ResizeWatch(host));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

@@ -299,11 +299,36 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Contains("Full screen.", probe.ErrorOutput);
     }
 
-    // What the screen shows in the window against a capture of the same (last) frame drawn whole.
-    private void AssertWindowShows(WindowProcess probe, string capture, int tolerance = 2)
+    // A frame swapped onto a window just resized may be drawn against the window's old size (the driver learns the
+    // new one at the swap): the window must not be left showing it, whether or not later frames are presented in
+    // part. The probe screen stands still, so nothing drawn later covers it up.
+    [Theory]
+    [InlineData(540, 700, false)] // shorter: bars beside the canvas
+    [InlineData(720, 960, false)] // wider than the picture the window had
+    [InlineData(540, 700, true)]
+    public void A_window_resized_and_left_at_rest_shows_what_a_window_opened_at_that_size_shows(int width, int height, bool wholePresent)
     {
-        var window = LineNumbers(probe, "window ");
-        var canvas = LineNumbers(probe, "viewport ");
+        var environment = wholePresent ? new Dictionary<string, string> { ["PIMSYWICK_WHOLE_PRESENT"] = "1" } : new();
+        using (var opened = new WindowProcess(display, environment, Probe, "--window", $"{width}x{height}", "--capture-dir", folder))
+            opened.WaitForLine("ready");
+        using var probe = new WindowProcess(display, environment, Probe, "--resized");
+        probe.WaitForLine("ready");
+        var window = display.Run("xdotool", "search", "--sync", "--pid", probe.Id.ToString(CultureInfo.InvariantCulture))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        display.Run("xdotool", "windowsize", window, $"{width}", $"{height}");
+
+        var figures = Numbers(probe.WaitForLine("resized resting"));
+        Assert.Equal((width, height), (figures[2], figures[3]));
+        AssertWindowShows(figures[..4], figures[4..], "probe.png");
+    }
+
+    // What the screen shows in the window against a capture of the same (last) frame drawn whole.
+    private void AssertWindowShows(WindowProcess probe, string capture, int tolerance = 2) =>
+        AssertWindowShows(LineNumbers(probe, "window "), LineNumbers(probe, "viewport "), capture, tolerance);
+
+    // The same, for a window and canvas of these places and sizes (X, Y, width, height).
+    private void AssertWindowShows(int[] window, int[] canvas, string capture, int tolerance = 2)
+    {
         var shot = Path.Combine(folder, "window-" + capture);
         display.Run("import", "-window", "root", "-crop", $"{canvas[2]}x{canvas[3]}+{window[0] + canvas[0]}+{window[1] + canvas[1]}", shot);
         AssertSamePicture(shot, Path.Combine(folder, capture), tolerance);

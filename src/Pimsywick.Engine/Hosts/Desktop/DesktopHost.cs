@@ -331,6 +331,9 @@ public sealed class DesktopHost : Game
         backBufferCurrent = false;
         presenter?.Swapped();
         if (swapsOwed > 0) swapsOwed--;
+        // The driver learns a resized window's size at its first swap: the frame just swapped may have been drawn
+        // at the old size, shifted and cut, and frames presented in part would leave it on the screen.
+        if (newBackBuffer) (newBackBuffer, redraw) = (false, true);
         if (!options.SpoilBackBufferAtSwaps) return;
         ViewWholeBackBuffer();
         GraphicsDevice.Clear(Color.Magenta);
@@ -638,9 +641,11 @@ public sealed class DesktopHost : Game
     // A new back buffer holds nothing of the last frame, and the window may not be of its size yet.
     private void NewBackBuffer()
     {
-        (redraw, backBufferCurrent) = (true, false);
+        (redraw, backBufferCurrent, newBackBuffer) = (true, false, true);
         presenter?.Swapped();
     }
+
+    private bool newBackBuffer; // resized since the last swap
 
     private void UpdateViewport()
     {
