@@ -81,8 +81,8 @@ public sealed class FormPoster : IDisposable
         }
     }
 
-    /// <summary>The request's bytes: the head, then the form, its names and values escaped as a browser escapes them.</summary>
-    internal static byte[] Request(Uri uri, IEnumerable<KeyValuePair<string, string>> fields)
+    // The request's bytes: the head, then the form, its names and values percent-escaped, spaces as '+'.
+    private static byte[] Request(Uri uri, IEnumerable<KeyValuePair<string, string>> fields)
     {
         var form = string.Join('&', fields.Select(f => Escape(f.Key) + "=" + Escape(f.Value)));
         var host = uri.HostNameType == UriHostNameType.IPv6 ? $"[{uri.IdnHost}]" : uri.IdnHost;
