@@ -15,16 +15,14 @@ internal static class BenchScreen
     public const string Empty = "Empty";
     public const string Name = "Bench";
 
-    public static void BuildEmpty(Node root) => Backdrop(root).Node.AddComponent<Flutter>();
-
-    public static readonly Color BackdropColor = Color.FromBytes(250, 232, 240);
+    public static void BuildEmpty(Node root) => Backdrop.Add(root).Node.AddComponent<Flutter>();
 
     public static void Build(Node root) => Build(root, tweens: true, scroll: true);
 
     /// <summary>The benchmark screen, with or without the tiles' tweens and the scroll view (the frame benchmark's variants).</summary>
     public static void Build(Node root, bool tweens, bool scroll)
     {
-        Backdrop(root);
+        Backdrop.Add(root);
         var board = root.CreateChild("board", 0, 300, 1000, 860);
         board.AddComponent(new Image { Sprite = HalvesPicture.Path, Fill = ImageFill.Sliced, Border = SliceBorder.All(8), BorderScale = 4 });
         for (var i = 0; i < 30; i++)
@@ -50,15 +48,6 @@ internal static class BenchScreen
         viewNode.AddComponent<Flicker>();
     }
 
-    private static Image Backdrop(Node root)
-    {
-        var back = root.CreateChild("backdrop", 0, 0, 1080, 1920).AddComponent<Image>();
-        back.DrawWithoutSprite = true;
-        back.Color = BackdropColor;
-        back.RaycastTarget = false;
-        return back;
-    }
-
     /// <summary>Changes its image's tint by a hair every frame, so the host draws every frame.</summary>
     private sealed class Flutter : Component
     {
@@ -67,7 +56,7 @@ internal static class BenchScreen
         protected override void Update()
         {
             odd = !odd;
-            GetComponent<Image>()!.Color = BackdropColor with { A = odd ? 0.999f : 1f };
+            GetComponent<Image>()!.Color = Backdrop.Tint with { A = odd ? 0.999f : 1f };
         }
     }
 

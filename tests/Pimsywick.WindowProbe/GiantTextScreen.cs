@@ -13,10 +13,7 @@ internal static class GiantTextScreen
 
     public static void Build(Node root)
     {
-        var back = root.CreateChild("backdrop", 0, 0, 1080, 1920).AddComponent<Image>();
-        back.DrawWithoutSprite = true;
-        back.Color = ProbeScreen.Backdrop;
-        back.RaycastTarget = false;
+        Backdrop.Add(root);
 
         var label = root.CreateChild("giant", 0, 0, 6000, 6000).AddComponent<Label>();
         label.Text = "W";

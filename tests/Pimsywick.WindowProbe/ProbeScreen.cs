@@ -9,8 +9,6 @@ namespace Pimsywick.WindowProbe;
 /// </summary>
 internal static class ProbeScreen
 {
-    public static readonly Color Backdrop = Color.FromBytes(250, 232, 240);
-
     /// <summary>Sample lines in the four languages the game ships, drawn in dark ink.</summary>
     public static readonly (string Name, string Text)[] Samples =
     {
@@ -35,10 +33,7 @@ internal static class ProbeScreen
 
     public static void Build(Node root)
     {
-        var back = root.CreateChild("backdrop", 0, 0, 1080, 1920).AddComponent<Image>();
-        back.DrawWithoutSprite = true;
-        back.Color = Backdrop;
-        back.RaycastTarget = false;
+        Backdrop.Add(root);
 
         for (var i = 0; i < Samples.Length; i++)
         {

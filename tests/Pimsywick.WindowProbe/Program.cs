@@ -12,15 +12,17 @@ namespace Pimsywick.WindowProbe;
 /// Options: --window WxH (the window's size, 540x960 unless given), --capture-dir DIR (capture the first frame into DIR/probe.png), --screen Scroll|Giant (the scrolling
 /// screen or the giant-text screen instead of the probe screen), --probe FILE (keep a scene probe file), --frames N (measure the CPU time
 /// per frame of the empty screen, then of the benchmark screen, N frames each, print it and quit), --outlines DIR
-/// (the outlined-label screen: its first frame captured into DIR/outline-first.png, a frame after ten drawn in part into
-/// DIR/outline-later.png and the back buffer of that frame into DIR/back-outline-later.png, then
+/// (the outlined-label screen: its first frame captured into DIR/outline-first.png; after ten frames drawn in part a
+/// warm-up capture, DIR/outline-warm.png, which makes the labels' textures; three drawn frames later DIR/outline-later.png
+/// and the back buffer of that frame into DIR/back-outline-later.png: see <see cref="OutlineCaptures"/>; then
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
 /// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
 /// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/back-partial-later.png; the back buffer spoilt at every swap), --rest DIR (the probe screen
 /// rests, its picture moves, before and after a frame swapped whole: see <see cref="RestCaptures"/>; the back buffer spoilt at every swap), --reduce DIR (the reduce
-/// screen: a picture shown at half its size, then at its own: see <see cref="ReduceScreen"/>; DIR/reduced.png and
+/// screen: a picture shown at half its size, then at its own: see <see cref="ReduceCaptures"/>; DIR/reduced.png and
 /// DIR/restored.png), --late DIR (the late screen, its picture painted late in the background: see
-/// <see cref="LateScreen.Captures"/>; DIR/late.png), --awaiting (report the
+/// <see cref="LateCaptures"/>; DIR/late.png), --resized (report when the screen rests after the test
+/// resized the window: see <see cref="ResizeWatch"/>), --awaiting (report the
 /// graphics resources still awaiting deletion a moment into the run: see <see cref="DeletionReport"/>).
 /// </summary>
 public static class Program
@@ -29,6 +31,7 @@ public static class Program
     {
         string? captureDir = null, probeFile = null, outlines = null, partial = null, rest = null, reduce = null, late = null;
         var awaiting = args.Contains("--awaiting");
+        var resized = args.Contains("--resized");
         var frames = 0;
         var (windowWidth, windowHeight) = (540, 960);
         var screen = "Probe";
@@ -84,9 +87,10 @@ public static class Program
         }
         if (partial is not null) runtime.Persistent.AddComponent(new PartialCaptures(host, partial));
         if (awaiting) runtime.Persistent.AddComponent(new DeletionReport(host));
-        if (reduce is not null) runtime.Persistent.AddComponent(new ReduceScreen.Captures(host, reduce));
+        if (reduce is not null) runtime.Persistent.AddComponent(new ReduceCaptures(host, reduce));
         if (rest is not null) runtime.Persistent.AddComponent(new RestCaptures(host, rest));
-        if (late is not null) runtime.Persistent.AddComponent(new LateScreen.Captures(host, late));
+        if (late is not null) runtime.Persistent.AddComponent(new LateCaptures(host, late));
+        if (resized) runtime.Persistent.AddComponent(new ResizeWatch(host));
         host.FirstFrameDrawn += () =>
         {
             var bounds = host.Window.ClientBounds;

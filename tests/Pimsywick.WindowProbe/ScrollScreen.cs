@@ -14,10 +14,7 @@ internal static class ScrollScreen
 
     public static void Build(Node root)
     {
-        var back = root.CreateChild("backdrop", 0, 0, 1080, 1920).AddComponent<Image>();
-        back.DrawWithoutSprite = true;
-        back.Color = ProbeScreen.Backdrop;
-        back.RaycastTarget = false;
+        Backdrop.Add(root);
 
         var viewNode = root.CreateChild("view", 0, 300, 600, 800);
         var view = viewNode.AddComponent<ScrollView>();

@@ -33,7 +33,7 @@ public sealed partial class Node
     internal List<Node> ChildList => children;
     internal List<Component> ComponentList => components;
 
-    /// <summary>Where the desktop host last drew this node and everything under it, in its render target's pixels.</summary>
+    /// <summary>Where the desktop host last drew this node and everything under it, in its back buffer's pixels.</summary>
     internal DrawnArea Drawn;
     public bool IsDestroyed { get; private set; }
 

@@ -37,8 +37,10 @@ public static class GameAudio
         mixer = newMixer;
         bgm_AudioMainBGM.Rebind();
         // Reading (or composing) the music and handing it to the device takes a moment: done off the main thread
-        // before a screen asks.
-        _ = Task.Run(SoundBank.Warm);
+        // before a screen asks. The output is handed over: a task that read the game's mixer when it ran could
+        // find none (reset in between) and make a silent one in place of the next mixer installed.
+        var output = newMixer.Output;
+        _ = Task.Run(() => SoundBank.Warm(output));
     }
 
     /// <summary>Back to the state of a fresh process: no mixer installed, no music player.</summary>

@@ -33,12 +33,11 @@ public static class SoundBank
     }
 
     /// <summary>
-    /// Readies every clip on the game mixer's output, the music first, so that the first play of each does not stall
-    /// a frame. On an output that plays nothing this reads nothing.
+    /// Readies every clip on an output (the game mixer's, as it is installed), the music first, so that the first
+    /// play of each does not stall a frame. On an output that plays nothing this reads nothing.
     /// </summary>
-    public static void Warm()
+    public static void Warm(IAudioOutput output)
     {
-        var output = GameAudio.Mixer.Output;
         foreach (var name in Names) output.Prepare(Clips[name]);
     }
 

@@ -86,7 +86,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
         setNewAll();
         Node.SetActive(true);
         // painted while this page is looked at, so that the first page of another category finds them ready
-        Runtime?.Resources.Prefetch(m_pagePictures.Where(prefetched.Add));
+        PrefetchOnce(m_pagePictures);
     }
 
     public void hidePanel() => Node.SetActive(false);
@@ -194,7 +194,7 @@ public sealed class obj_selectPanel : Component, IScrollHandler
             int pages = PageCount(m_activeItemCnt, perPage);
             m_rightBtn.SetActive(m_nowPage < pages);
             m_leftBtn.SetActive(pages > 1 && m_nowPage > 1);
-            Runtime?.Resources.Prefetch(NextPageThumbnails(perPage));
+            PrefetchOnce(NextPageThumbnails(perPage));
             showPageText(m_nowPage, pages);
             m_emptyImg?.SetActive(m_activeItemCnt == 0);
 
@@ -308,15 +308,17 @@ public sealed class obj_selectPanel : Component, IScrollHandler
 
     internal static void ResetForTests() => prefetched.Clear();
 
-    /// <summary>The next page's thumbnails not asked for before, so turning the page finds them painted.</summary>
+    // Asks for the pictures not asked for (nor shown) before in this run.
+    private void PrefetchOnce(IEnumerable<string> paths) => Runtime?.Resources.Prefetch(paths.Where(prefetched.Add));
+
+    /// <summary>The next page's thumbnails, so turning the page finds them painted.</summary>
     private IEnumerable<string> NextPageThumbnails(int perPage)
     {
         for (int k = 0; k < perPage; k++)
         {
             int index = m_nowPage * perPage + k;
             if (index >= owned.Count) yield break;
-            var path = pref_selectItemBtn.ThumbnailPath(m_selectMode, owned[index].itemID);
-            if (prefetched.Add(path)) yield return path;
+            yield return pref_selectItemBtn.ThumbnailPath(m_selectMode, owned[index].itemID);
         }
     }
 
@@ -352,9 +354,8 @@ public sealed class obj_selectPanel : Component, IScrollHandler
     {
         int perPage = util_SaveData.getPageItemCnt(mode);
         if (perPage < 1) return;
-        var paths = Owned(util_SaveData.getItemDataBaseObj(mode)).Take(Math.Min(perPage, SlotCount))
-            .Select(item => pref_selectItemBtn.ThumbnailPath(mode, item.itemID));
-        Runtime?.Resources.Prefetch(paths.Where(prefetched.Add));
+        PrefetchOnce(Owned(util_SaveData.getItemDataBaseObj(mode)).Take(Math.Min(perPage, SlotCount))
+            .Select(item => pref_selectItemBtn.ThumbnailPath(mode, item.itemID)));
     }
 
     private Node? BadgeOf(int mode) => mode switch

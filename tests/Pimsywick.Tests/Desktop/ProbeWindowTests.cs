@@ -24,7 +24,7 @@ public sealed class ProbeWindowTests : IDisposable
         using var bitmap = SKBitmap.Decode(path);
         Assert.Equal((540, 960), (bitmap.Width, bitmap.Height));
         Assert.Equal(ProbeBackdrop, bitmap.GetPixel(10, 10));
-        var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
+        var from = LineNumbers(probe, "node from ");
         Assert.Equal(new SKColor(230, 110, 150), bitmap.GetPixel(from[0], from[1]));
         // the first frame, drawn without waiting for a fixed step, still counts as one; the window has no depth buffer
         Assert.Contains(probe.Lines, l => l == "first step 0.016667 depth None");
@@ -70,9 +70,9 @@ public sealed class ProbeWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_target_disposed_while_frames_are_presented_in_part_is_deleted_once_the_screen_rests()
+    public void A_texture_disposed_while_frames_are_presented_in_part_is_deleted_once_the_screen_rests()
     {
-        // the capture's render target is disposed after the first frame; the frames after it change nothing
+        // the capture's texture is disposed after the first frame; the frames after it change nothing
         using var probe = new WindowProcess(display, Probe, "--capture-dir", folder, "--awaiting");
         Assert.Equal(0, Numbers(probe.WaitForLine("awaiting deletion "))[0]);
         Assert.Equal(0, probe.Terminate());
@@ -104,16 +104,16 @@ public sealed class ProbeWindowTests : IDisposable
         return (bitmap.GetPixel(r[0] + (r[2] - r[0]) / 4, y), bitmap.GetPixel(r[0] + (r[2] - r[0]) * 3 / 4, y));
     }
 
-    private static int[] Rect(WindowProcess probe, string node) => Numbers(probe.Lines.Single(l => l.StartsWith($"rect {node} ")));
+    private static int[] Rect(WindowProcess probe, string node) => LineNumbers(probe, $"rect {node} ");
 
     [Fact]
     public void A_real_drag_reaches_the_drop_handler_before_the_drag_ends()
     {
         using var probe = new WindowProcess(display, Probe);
         probe.WaitForLine("ready");
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var from = Numbers(probe.Lines.Single(l => l.StartsWith("node from ")));
-        var to = Numbers(probe.Lines.Single(l => l.StartsWith("node to ")));
+        var window = LineNumbers(probe, "window ");
+        var from = LineNumbers(probe, "node from ");
+        var to = LineNumbers(probe, "node to ");
 
         display.Run("xdotool", "mousemove", $"{window[0] + from[0]}", $"{window[1] + from[1]}");
         Thread.Sleep(200);
@@ -144,8 +144,8 @@ public sealed class ProbeWindowTests : IDisposable
     {
         using var probe = new WindowProcess(display, Probe);
         probe.WaitForLine("ready");
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var counter = Numbers(probe.Lines.Single(l => l.StartsWith("node counter ")));
+        var window = LineNumbers(probe, "window ");
+        var counter = LineNumbers(probe, "node counter ");
 
         display.Run("xdotool", "mousemove", $"{window[0] + counter[0]}", $"{window[1] + counter[1]}");
         // press and release back to back, twenty times, faster than frames come
@@ -161,9 +161,9 @@ public sealed class ProbeWindowTests : IDisposable
     {
         using var probe = new WindowProcess(display, Probe);
         probe.WaitForLine("ready");
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var counter = Numbers(probe.Lines.Single(l => l.StartsWith("node counter ")));
-        var modal = Numbers(probe.Lines.Single(l => l.StartsWith("node modal ")));
+        var window = LineNumbers(probe, "window ");
+        var counter = LineNumbers(probe, "node counter ");
+        var modal = LineNumbers(probe, "node modal ");
         void ClickAt(int[] at) => display.Run("xdotool", "mousemove", $"{window[0] + at[0]}", $"{window[1] + at[1]}", "click", "1");
 
         ClickAt(modal);
@@ -179,7 +179,6 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Equal(new[] { "panel open", "panel closed", "click counter 1" }, events);
     }
 
-    /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
     // The outline screen's square, which moves every frame, lies below this row.
     private const int MovingSquareTop = 890;
 
@@ -198,7 +197,7 @@ public sealed class ProbeWindowTests : IDisposable
             for (var x = 0; x < first.Width; x++)
             {
                 var (a, b) = (first.GetPixel(x, y), later.GetPixel(x, y));
-                worst = Math.Max(worst, Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))));
+                worst = Math.Max(worst, Difference(a, b));
                 if (b == new SKColor(200, 60, 110)) outlineInk++; // the START label's outline colour
             }
         Assert.True(worst <= 2, $"a pixel differs by {worst} levels");
@@ -216,9 +215,9 @@ public sealed class ProbeWindowTests : IDisposable
         var components = int.Parse(figures[4], CultureInfo.InvariantCulture);
         Assert.InRange(components, 1, 3);
 
-        // the back buffer after nineteen frames that redrew only the moving square's place, and the same frame
-        // drawn whole: the labels on the back buffer are the first frame's nine-draw ones, the whole frame's come
-        // from their textures
+        // the back buffer after the frames since the warm-up capture (which drew it whole) that redrew only the
+        // moving square's place, and the same frame drawn whole: the labels on the back buffer are the warm-up
+        // capture's nine-draw ones, the whole frame's come from their textures
         AssertBackBufferIsWholeDraw("outline-later.png");
     }
 
@@ -300,11 +299,36 @@ public sealed class ProbeWindowTests : IDisposable
         Assert.Contains("Full screen.", probe.ErrorOutput);
     }
 
-    // What the screen shows in the window against a capture of the same (last) frame drawn whole.
-    private void AssertWindowShows(WindowProcess probe, string capture, int tolerance = 2)
+    // A frame swapped onto a window just resized may be drawn against the window's old size (the driver learns the
+    // new one at the swap): the window must not be left showing it, whether or not later frames are presented in
+    // part. The probe screen stands still, so nothing drawn later covers it up.
+    [Theory]
+    [InlineData(540, 700, false)] // shorter: bars beside the canvas
+    [InlineData(720, 960, false)] // wider than the picture the window had
+    [InlineData(540, 700, true)]
+    public void A_window_resized_and_left_at_rest_shows_what_a_window_opened_at_that_size_shows(int width, int height, bool wholePresent)
     {
-        var window = Numbers(probe.Lines.Single(l => l.StartsWith("window ")));
-        var canvas = Numbers(probe.Lines.Single(l => l.StartsWith("viewport ")));
+        var environment = wholePresent ? new Dictionary<string, string> { ["PIMSYWICK_WHOLE_PRESENT"] = "1" } : new();
+        using (var opened = new WindowProcess(display, environment, Probe, "--window", $"{width}x{height}", "--capture-dir", folder))
+            opened.WaitForLine("ready");
+        using var probe = new WindowProcess(display, environment, Probe, "--resized");
+        probe.WaitForLine("ready");
+        var window = display.Run("xdotool", "search", "--sync", "--pid", probe.Id.ToString(CultureInfo.InvariantCulture))
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        display.Run("xdotool", "windowsize", window, $"{width}", $"{height}");
+
+        var figures = Numbers(probe.WaitForLine("resized resting"));
+        Assert.Equal((width, height), (figures[2], figures[3]));
+        AssertWindowShows(figures[..4], figures[4..], "probe.png");
+    }
+
+    // What the screen shows in the window against a capture of the same (last) frame drawn whole.
+    private void AssertWindowShows(WindowProcess probe, string capture, int tolerance = 2) =>
+        AssertWindowShows(LineNumbers(probe, "window "), LineNumbers(probe, "viewport "), capture, tolerance);
+
+    // The same, for a window and canvas of these places and sizes (X, Y, width, height).
+    private void AssertWindowShows(int[] window, int[] canvas, string capture, int tolerance = 2)
+    {
         var shot = Path.Combine(folder, "window-" + capture);
         display.Run("import", "-window", "root", "-crop", $"{canvas[2]}x{canvas[3]}+{window[0] + canvas[0]}+{window[1] + canvas[1]}", shot);
         AssertSamePicture(shot, Path.Combine(folder, capture), tolerance);
@@ -315,22 +339,30 @@ public sealed class ProbeWindowTests : IDisposable
     private void AssertBackBufferIsWholeDraw(string capture, int tolerance = 2) =>
         AssertSamePicture(Path.Combine(folder, "back-" + capture), Path.Combine(folder, capture), tolerance);
 
-    private static void AssertSamePicture(string keptFile, string wholeFile, int tolerance)
+    private static void AssertSamePicture(string file, string wholeFile, int tolerance)
     {
-        using var kept = SKBitmap.Decode(keptFile);
+        using var picture = SKBitmap.Decode(file);
         using var whole = SKBitmap.Decode(wholeFile);
-        Assert.Equal((whole.Width, whole.Height), (kept.Width, kept.Height));
+        Assert.Equal((whole.Width, whole.Height), (picture.Width, picture.Height));
         var (worst, at) = (0, (X: 0, Y: 0));
         for (var y = 0; y < whole.Height; y++)
             for (var x = 0; x < whole.Width; x++)
             {
-                var (a, b) = (kept.GetPixel(x, y), whole.GetPixel(x, y));
-                var difference = Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+                var (a, b) = (picture.GetPixel(x, y), whole.GetPixel(x, y));
+                var difference = Difference(a, b);
                 if (difference > worst) (worst, at) = (difference, (x, y));
             }
         Assert.True(worst <= tolerance, $"a pixel differs by {worst} levels, at {at}");
     }
 
+    // The most levels one of the colour channels differs by.
+    private static int Difference(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+
+    /// <summary>The numbers of the one probe line that starts so, such as "node from 145 530" for "node from ".</summary>
+    private static int[] LineNumbers(WindowProcess probe, string start) => Numbers(probe.Lines.Single(l => l.StartsWith(start)));
+
+    /// <summary>The numbers of a probe line such as "node from 145 530", after its words.</summary>
     private static int[] Numbers(string line) =>
         line.Split(' ').Where(w => w.Length > 0 && (char.IsDigit(w[0]) || w[0] == '-')).Select(w => int.Parse(w, CultureInfo.InvariantCulture)).ToArray();
 

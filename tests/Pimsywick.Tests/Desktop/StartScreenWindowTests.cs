@@ -25,7 +25,7 @@ public sealed class StartScreenWindowTests : IDisposable
         using (var game = StartGame())
         {
             Shoot("start.png", WaitForWindow(), ButtonShows);
-            WaitFor(() => server.Received.Count == 1);
+            RealTime.WaitFor(() => server.Received.Count == 1, seconds: 30, everyMs: 50);
             Assert.Equal(0, game.Terminate());
         }
         Assert.Equal(27, Directory.GetFiles(DataDir).Length);
@@ -88,13 +88,6 @@ public sealed class StartScreenWindowTests : IDisposable
             }
             Thread.Sleep(100);
         }
-    }
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(30);
-        while (!condition() && DateTime.UtcNow < giveUp) Thread.Sleep(50);
-        Assert.True(condition());
     }
 
     private string WaitForWindow()

@@ -1,4 +1,5 @@
 using Pimsywick.DressUp;
+using Pimsywick.Engine.Resources;
 using Pimsywick.Tests.Support;
 using static Pimsywick.util_PrefData;
 
@@ -110,13 +111,25 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal((0f, 1f), (slots.LocalPosition.X, slots.Alpha));
     }
 
-    [Fact]
-    public void The_next_page_is_painted_ahead_once()
+    // The art pack painted on a background thread, nothing asked for ahead yet in this run.
+    private PicturePainter PaintInBackground()
     {
         obj_selectPanel.ResetForTests();
         Game.Runtime.Resources.AddSource(new Pimsywick.Art.ArtPack());
         Game.Runtime.Resources.StartBackgroundPainting(1);
-        var painter = Game.Runtime.Resources.Painter!;
+        return Game.Runtime.Resources.Painter!;
+    }
+
+    // Takes the pictures, once painted, as the frame that shows them would.
+    private static void TakeAsAFrame(PicturePainter painter, IEnumerable<string> paths)
+    {
+        foreach (var path in paths) Assert.True(painter.TryTake(path, TimeSpan.FromSeconds(30), out _), path);
+    }
+
+    [Fact]
+    public void The_next_page_is_painted_ahead_once()
+    {
+        var painter = PaintInBackground();
         int[] ids = FirstItems(SELECT_MODE_eyebrows, 8);
         string Thumb(int i) => "doll/eyebrowsSq/" + ids[i];
         Open();
@@ -124,7 +137,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
         Assert.Equal([false, false, false, false, true, true, true, true], Enumerable.Range(0, 8).Select(i => painter.IsRequested(Thumb(i))));
 
         // taken by the frame that shows them; paging back and forth does not ask for them again
-        foreach (int i in Enumerable.Range(4, 4)) Assert.True(painter.TryTake(Thumb(i), TimeSpan.FromSeconds(30), out _));
+        TakeAsAFrame(painter, Enumerable.Range(4, 4).Select(Thumb));
         Panel.onRithg();
         Panel.onLeft();
         Panel.onSelectMode(SELECT_MODE_eyebrows);
@@ -136,14 +149,11 @@ public sealed class SelectPanelListingTests : SelectPanelTest
     [Fact]
     public void The_pictures_pages_show_beside_thumbnails_are_painted_ahead_once_when_the_panel_opens()
     {
-        obj_selectPanel.ResetForTests();
-        Game.Runtime.Resources.AddSource(new Pimsywick.Art.ArtPack());
-        Game.Runtime.Resources.StartBackgroundPainting(1);
-        var painter = Game.Runtime.Resources.Painter!;
+        var painter = PaintInBackground();
         Open();
         Assert.All(SelectPanelLayout.PagePictures, path => Assert.True(painter.IsRequested(path), path));
 
-        foreach (var path in SelectPanelLayout.PagePictures) Assert.True(painter.TryTake(path, TimeSpan.FromSeconds(30), out _));
+        TakeAsAFrame(painter, SelectPanelLayout.PagePictures);
         Panel.hidePanel();
         Open();
         Assert.All(SelectPanelLayout.PagePictures, path => Assert.False(painter.IsRequested(path), path));
@@ -153,10 +163,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
     [Fact]
     public void A_categorys_first_page_is_painted_ahead_once_when_asked_before_it_is_chosen()
     {
-        obj_selectPanel.ResetForTests();
-        Game.Runtime.Resources.AddSource(new Pimsywick.Art.ArtPack());
-        Game.Runtime.Resources.StartBackgroundPainting(1);
-        var painter = Game.Runtime.Resources.Painter!;
+        var painter = PaintInBackground();
         int[] ids = FirstItems(SELECT_MODE_Shoes, 10);
         Grant(SELECT_MODE_Shoes, ids);
         string Thumb(int i) => "doll/ShoesSq/" + ids[i];
@@ -164,7 +171,7 @@ public sealed class SelectPanelListingTests : SelectPanelTest
 
         Panel.prefetchCategory(SELECT_MODE_Shoes); // 8 a page
         Assert.Equal(Enumerable.Range(0, 10).Select(i => i < 8), Enumerable.Range(0, 10).Select(i => painter.IsRequested(Thumb(i))));
-        foreach (int i in Enumerable.Range(0, 8)) Assert.True(painter.TryTake(Thumb(i), TimeSpan.FromSeconds(30), out _));
+        TakeAsAFrame(painter, Enumerable.Range(0, 8).Select(Thumb));
         Panel.prefetchCategory(SELECT_MODE_Shoes);
         Panel.prefetchCategory(SELECT_MODE_body); // a colour-only part has no page
         Assert.All(Enumerable.Range(0, 8), i => Assert.False(painter.IsRequested(Thumb(i)), Thumb(i)));

@@ -43,13 +43,13 @@ public sealed class TutorialFlowTests : MainScreenTest
         PlayToStep300();
         Assert.True(Host.StepUntil(() => util_PrefData.g_ttrNo == 400, 300));
         AssertStep(400, 3);
-        WaitFor(() => PostedEvents().Length == 2);
+        RealTime.WaitFor(() => PostedEvents().Length == 2);
         // Both are posted at the same moment and may reach the server in either order.
         Assert.Equal(["0", "400"], PostedEvents().Order());
 
         Host.Tap("box1");
         AssertStep(500, 4);
-        WaitFor(() => PostedEvents().Length == 3);
+        RealTime.WaitFor(() => PostedEvents().Length == 3);
         Assert.Equal("500", PostedEvents()[2]);
     }
 
@@ -66,7 +66,7 @@ public sealed class TutorialFlowTests : MainScreenTest
         Host.Tap(ItemGet.m_moveItemBtn);
         AssertStep(900, 8);
         Assert.False(Main.isMPanelOpen);
-        WaitFor(() => PostedEvents().Length == 4);
+        RealTime.WaitFor(() => PostedEvents().Length == 4);
         Assert.Equal("800", PostedEvents()[3]);
         Assert.False(Host.IsVisible("m_cameraBtn"));
 
@@ -101,7 +101,7 @@ public sealed class TutorialFlowTests : MainScreenTest
         NewRun();
         EnterMainScreen();
         AssertStep(400, 3);
-        WaitFor(() => PostedEvents().Contains("400"));
+        RealTime.WaitFor(() => PostedEvents().Contains("400"));
     }
 
     [Fact]
@@ -139,12 +139,5 @@ public sealed class TutorialFlowTests : MainScreenTest
         Assert.True(Host.IsVisible("m_ttrHand"));
         Host.Tap("m_toDressBtn");
         AssertStep(800, 7);
-    }
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(10);
-        while (!condition() && DateTime.UtcNow < giveUp) Thread.Sleep(10);
-        Assert.True(condition());
     }
 }

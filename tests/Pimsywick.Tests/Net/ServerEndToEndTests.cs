@@ -35,7 +35,7 @@ public sealed class ServerEndToEndTests : MainScreenTest, IAsyncLifetime
     {
         // First start: the server hands out a uuid and access code, which the game keeps.
         Launch();
-        WaitFor(() => { Host.Step(); return util_PrefData.isInit() == 1; });
+        RealTime.WaitFor(() => { Host.Step(); return util_PrefData.isInit() == 1; });
         var (uuid, accessCode) = Assert.Single(real.Installations());
         Assert.Equal(uuid, util_PrefData.g_uuid);
         Assert.Equal(accessCode, util_Net.DATA_CHKKEY);
@@ -45,7 +45,7 @@ public sealed class ServerEndToEndTests : MainScreenTest, IAsyncLifetime
         Platform.Clock.LocalNow = DateTime.Now;
         Assert.Equal(uuid, util_PrefData.getUUID());
         EnterMainScreen();
-        WaitFor(() => real.AnswersTo("app_init.php") == 2);
+        RealTime.WaitFor(() => real.AnswersTo("app_init.php") == 2);
         Assert.Equal([("/doll/app_init.php", 200), ("/doll/app_init.php", 200)], real.Answers.Where(a => a.Path.EndsWith("app_init.php")));
 
         // A new player's tutorial: doll taps give the second box, the merge grows the board to three slots.
@@ -62,7 +62,7 @@ public sealed class ServerEndToEndTests : MainScreenTest, IAsyncLifetime
         // Opening the preview finishes the tutorial.
         Host.Tap(Main.m_cameraBtn);
         Assert.Equal(TutorialSteps.Finished, util_PrefData.g_ttrNo);
-        WaitFor(() => { Host.Step(); return real.Events().Count == 5; });
+        RealTime.WaitFor(() => { Host.Step(); return real.Events().Count == 5; });
 
         // Growth and step 400 are posted together, so they may land in either order.
         Assert.Equal([(uuid, 3, 0), (uuid, 3, 400), (uuid, 3, 500), (uuid, 3, 800), (uuid, 3, 99999)], real.Events().Order());
@@ -89,11 +89,4 @@ public sealed class ServerEndToEndTests : MainScreenTest, IAsyncLifetime
     }
 
     private RoutineRunner Runner { get; } = new();
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        var giveUp = DateTime.UtcNow.AddSeconds(10);
-        while (!condition() && DateTime.UtcNow < giveUp) Thread.Sleep(10);
-        Assert.True(condition());
-    }
 }

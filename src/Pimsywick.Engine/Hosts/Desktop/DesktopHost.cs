@@ -118,7 +118,7 @@ public sealed class DesktopHost : Game
     /// <summary>Frames drawn (a frame in which nothing shown changed is not).</summary>
     public long DrawnFrames { get; private set; }
 
-    /// <summary>Frames drawn only where something changed (the rest of the picture kept from before).</summary>
+    /// <summary>Frames drawn only where something changed (the rest of the back buffer kept from before).</summary>
     public long PartlyDrawnFrames { get; private set; }
 
     /// <summary>Drawn frames put on the screen only where they changed (the window keeps the rest).</summary>
@@ -237,8 +237,8 @@ public sealed class DesktopHost : Game
         base.Update(gameTime);
     }
 
-    // A frame in which nothing shown changed is not drawn: the window keeps showing the last one. Nothing is
-    // drawn while the window is minimised either, unless a capture is asked for.
+    // A frame in which nothing shown changed, and that owes no picture left out before, is not drawn: the window
+    // keeps showing the last one. Nothing is drawn while the window is minimised either, unless a capture is asked for.
     private bool MustDraw() =>
         Runtime.HasCaptureRequests || (!Runtime.IsPaused && (redraw || picturesOwed || Runtime.SceneVersion != drawnVersion));
 
@@ -331,6 +331,9 @@ public sealed class DesktopHost : Game
         backBufferCurrent = false;
         presenter?.Swapped();
         if (swapsOwed > 0) swapsOwed--;
+        // The driver learns a resized window's size at its first swap: the frame just swapped may have been drawn
+        // at the old size, shifted and cut, and frames presented in part would leave it on the screen.
+        if (newBackBuffer) (newBackBuffer, redraw) = (false, true);
         if (!options.SpoilBackBufferAtSwaps) return;
         ViewWholeBackBuffer();
         GraphicsDevice.Clear(Color.Magenta);
@@ -364,7 +367,6 @@ public sealed class DesktopHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var device = GraphicsDevice;
         var drawStart = pace.Elapsed.TotalMilliseconds;
         try
         {
@@ -428,7 +430,7 @@ public sealed class DesktopHost : Game
     }
 
     private readonly PixelRegion region = new();
-    private readonly PixelRegion wholePicture = new();
+    private readonly PixelRegion wholeCanvas = new();
 
     private SubBufferPresenter? presenter;
     private bool presentInPart;
@@ -492,11 +494,17 @@ public sealed class DesktopHost : Game
 
     private void DrawWhole(Rectangle viewport)
     {
-        ViewWholeBackBuffer();
-        GraphicsDevice.Clear(Color.Black); // the bars, and what the frame leaves out
-        GraphicsDevice.Viewport = new Viewport(viewport);
+        ClearBackBuffer(viewport);
         DrawScene();
         backBufferCurrent = true; // until it is swapped
+    }
+
+    // The whole back buffer black (the bars, and what the frame leaves out), then the canvas's viewport to draw in.
+    private void ClearBackBuffer(Rectangle viewport)
+    {
+        ViewWholeBackBuffer();
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Viewport = new Viewport(viewport);
     }
 
     private void ViewWholeBackBuffer()
@@ -515,12 +523,10 @@ public sealed class DesktopHost : Game
         if (backBufferCurrent || textures is null || (swapsOwed == 0 && !CanPresentInPart())) return;
         var viewport = CanvasViewport;
         textures.BeginFrame(whole: false);
-        ViewWholeBackBuffer();
-        GraphicsDevice.Clear(Color.Black);
-        GraphicsDevice.Viewport = new Viewport(viewport);
-        wholePicture.Clear();
-        wholePicture.Add(viewport);
-        DrawScene(wholePicture);
+        ClearBackBuffer(viewport);
+        wholeCanvas.Clear();
+        wholeCanvas.Add(viewport);
+        DrawScene(wholeCanvas);
         if (textures.MissedPictures)
         {
             redraw = true; // drawn whole on the next frame
@@ -533,12 +539,11 @@ public sealed class DesktopHost : Game
     // frame drawn in part is drawn again whole: the same pixels), and written as PNG after it was shown.
     private void WriteCaptures(IReadOnlyList<string> names, Rectangle viewport)
     {
-        var device = GraphicsDevice;
         var pixels = new Color[viewport.Width * viewport.Height];
         byte[] png;
         byte[]? backPng = null;
         ownReleases++; // the texture goes once written
-        using (var picture = new Texture2D(device, viewport.Width, viewport.Height, false, SurfaceFormat.Color))
+        using (var picture = new Texture2D(GraphicsDevice, viewport.Width, viewport.Height, false, SurfaceFormat.Color))
         {
             if (options.CaptureBackBuffer) backPng = Png(picture, ReadCanvas(viewport, pixels));
             if (drawnInPart) DrawWhole(viewport);
@@ -636,9 +641,11 @@ public sealed class DesktopHost : Game
     // A new back buffer holds nothing of the last frame, and the window may not be of its size yet.
     private void NewBackBuffer()
     {
-        (redraw, backBufferCurrent) = (true, false);
+        (redraw, backBufferCurrent, newBackBuffer) = (true, false, true);
         presenter?.Swapped();
     }
+
+    private bool newBackBuffer; // resized since the last swap
 
     private void UpdateViewport()
     {

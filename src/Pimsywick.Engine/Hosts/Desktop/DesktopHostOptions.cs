@@ -22,10 +22,11 @@ public sealed class DesktopHostOptions
     public string? ProbeFile { get; init; }
 
     /// <summary>
-    /// A file the host writes one line per frame to, for benchmarks: "frame N MS work MS drawn 0|1 alloc B pixels P
-    /// components C", the frame's number, the milliseconds since the host started, the main thread's milliseconds
-    /// of logic, drawing and presenting, whether it was drawn, the bytes the main thread allocated, the pixels drawn
-    /// anew and the components drawn. None when null.
+    /// A file the host writes one line per frame to, for benchmarks: "frame N T work W drawn 0|1 alloc A pixels P
+    /// components C logic L draw R present S", the frame's number, the milliseconds since the host started, the main
+    /// thread's milliseconds of work in the frame, whether it was drawn, the bytes the main thread allocated, the
+    /// pixels drawn anew and the components drawn, then of the work the milliseconds of logic (the tick), drawing and
+    /// presenting. None when null.
     /// </summary>
     public string? FrameLog { get; init; }
 

@@ -12,8 +12,8 @@ namespace Pimsywick.Engine.Hosts.Desktop;
 /// draws and the blend the screen would use, and afterwards drawn as that one texture, placed on whole pixels so
 /// that every texel lands on the pixel it was made for. A texture is made only for a label drawn with the same
 /// look twice in a row (a moving or fading label is drawn the nine-draw way, without the waste of a texture per
-/// frame), and between frames: a render target cannot be switched to in the middle of a frame without losing
-/// what the frame drew so far. Textures of labels not drawn for a while are let go.
+/// frame), and between frames, before the next one draws anything: making it switches render targets, which the
+/// frame's sprite batches must not straddle. Textures of labels not drawn for a while are let go.
 /// </summary>
 internal sealed class OutlinedTextCache : IDisposable
 {
@@ -85,8 +85,9 @@ internal sealed class OutlinedTextCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the textures asked for on the last drawn frame. Call between frames, before the back buffer is
-    /// cleared: it switches render targets, which leaves the back buffer undefined.
+    /// Makes the textures asked for on the last drawn frame. Call between frames, before the next one draws
+    /// anything: it switches render targets, then back to the back buffer (whose pixels the desktop host keeps
+    /// across the switch, <see cref="RenderTargetUsage.PreserveContents"/>, for frames drawn in part).
     /// </summary>
     public void MakePending(FontSystem fonts)
     {

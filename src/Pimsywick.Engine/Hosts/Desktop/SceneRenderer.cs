@@ -52,7 +52,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Starts a frame that will be drawn: makes the textures of outlined labels that kept their look. Call before
-    /// the back buffer is cleared for the frame (it switches render targets).
+    /// the frame draws anything (it switches render targets).
     /// </summary>
     public void BeginFrame()
     {

@@ -53,7 +53,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>True when the last frame left pictures out (still painting, or over the budget): draw again soon.</summary>
     public bool MissedPictures { get; private set; }
 
-    /// <summary>How many times a picture was left out so far; a drawer that moved it left its picture out.</summary>
+    /// <summary>How many times a picture was left out so far: a drawer during whose draw it grew left its picture out.</summary>
     public long Misses { get; private set; }
 
     private void Missed()
