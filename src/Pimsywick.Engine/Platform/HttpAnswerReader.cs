@@ -17,6 +17,20 @@ internal sealed class HttpAnswerReader(Stream stream, int maxBodyBytes, Cancella
     private readonly byte[] buffer = new byte[MaxLineBytes];
     private int start, end, lineBytesLeft = MaxLineBytes;
 
+    /// <summary>
+    /// The status of a proxy's answer to CONNECT, after any interim answer; null for no whole head. Only the head is
+    /// read: a 2xx answer has no body, and the tunnel's bytes after it come only once the client has spoken.
+    /// </summary>
+    public async Task<int?> ReadTunnelStatusAsync()
+    {
+        while (true)
+        {
+            var head = await ReadHeadAsync().ConfigureAwait(false);
+            if (head is null) return null;
+            if (head.Value.Status >= 200) return head.Value.Status;
+        }
+    }
+
     public async Task<PostResult?> ReadAsync()
     {
         while (true)

@@ -139,12 +139,7 @@ public sealed class FormPosterTests : IDisposable
     [Fact]
     public async Task Plain_http_to_a_reachable_non_loopback_address_sends_nothing()
     {
-        var address = NetworkInterface.GetAllNetworkInterfaces()
-            .Where(n => n.OperationalStatus == OperationalStatus.Up)
-            .SelectMany(n => n.GetIPProperties().UnicastAddresses)
-            .Select(a => a.Address)
-            .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a))
-            ?? IPAddress.Parse("192.0.2.1"); // no such interface: the refusal is still checked below
+        var address = NonLoopbackAddress();
         using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "{}"), IPAddress.Any);
 
         var result = await poster.PostAsync($"http://{address}:{server.Port}/doll/app_init.php", RegistrationForm);
@@ -160,7 +155,15 @@ public sealed class FormPosterTests : IDisposable
     [InlineData("https://example.org/doll/app_init.php")]
     public void Https_and_loopback_http_are_allowed(string url) => Assert.True(FormPoster.IsAllowed(url, out _));
 
-    private static int FreePort()
+    /// <summary>An IPv4 address of this machine's own that is not loopback (192.0.2.1, reaching nothing, when it has none).</summary>
+    internal static IPAddress NonLoopbackAddress() => NetworkInterface.GetAllNetworkInterfaces()
+        .Where(n => n.OperationalStatus == OperationalStatus.Up)
+        .SelectMany(n => n.GetIPProperties().UnicastAddresses)
+        .Select(a => a.Address)
+        .FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a))
+        ?? IPAddress.Parse("192.0.2.1");
+
+    internal static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
