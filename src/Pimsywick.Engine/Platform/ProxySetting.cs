@@ -12,11 +12,13 @@ namespace Pimsywick.Engine.Platform;
 /// <remarks>
 /// A proxy is <c>host[:port]</c> or <c>http://[user:password@]host[:port]</c> (port 80 when not given; the user and
 /// password percent-decoded, sent as Basic Proxy-Authorization); anything after the host and port is ignored.
-/// Not supported: https:// and socks proxies, and authentication other than Basic. Such a setting, or one that does
-/// not parse, makes the connection fail rather than go around the proxy the player named.
+/// Not supported: https:// and socks proxies, and authentication other than Basic (sent at once, not on a challenge).
 /// <c>no_proxy</c> is a comma list of host names and addresses: a name (with or without a leading dot) matches itself
 /// and its subdomains, an address matches itself, <c>*</c> matches every host; address ranges (CIDR) and ports in
 /// entries are not supported.
+/// Two choices differ from the library's: a setting that cannot be used (unsupported, or not parsing) makes the
+/// connection fail, where the library passes it over and may connect directly, going around the proxy the player
+/// named; and a name without a leading dot in <c>no_proxy</c> covers its subdomains too, as most tools read it.
 /// </remarks>
 internal sealed class ProxySetting
 {
