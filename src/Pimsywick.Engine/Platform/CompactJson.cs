@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
@@ -8,6 +9,29 @@ public static class CompactJson
 {
     /// <summary>{"a":1,"b":-2}: the members in the order given, no white space.</summary>
     public static string Write(IEnumerable<KeyValuePair<string, int>> members)
+    {
+        var list = members as IReadOnlyCollection<KeyValuePair<string, int>> ?? [.. members];
+        // Names of letters, digits and underscores (every name the game writes) need no escaping: written here, as
+        // the library would write them, without loading it at each start (the item file is made once as it loads).
+        foreach (var (key, _) in list)
+            if (!IsPlainName(key)) return WriteEscaped(list);
+        var text = new StringBuilder(2 + 16 * list.Count).Append('{');
+        foreach (var (key, value) in list)
+        {
+            if (text.Length > 1) text.Append(',');
+            text.Append('"').Append(key).Append("\":").Append(value.ToString(CultureInfo.InvariantCulture));
+        }
+        return text.Append('}').ToString();
+    }
+
+    private static bool IsPlainName(string key)
+    {
+        foreach (var c in key)
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_') return false;
+        return true;
+    }
+
+    private static string WriteEscaped(IEnumerable<KeyValuePair<string, int>> members)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = false }))

@@ -42,6 +42,7 @@ public sealed class FormPosterTests : IDisposable
         Assert.Equal("POST", request.Method);
         Assert.Equal("/doll/app_init.php?t=1717243201", request.Target);
         Assert.StartsWith("application/x-www-form-urlencoded", request.Headers["Content-Type"]);
+        Assert.Equal($"127.0.0.1:{server.Port}", request.Headers["Host"]);
         Assert.Equal("uuid=&osInfo=Linux+6.8+%231+SMP+x86_64&chkKey=d41d8cd98f00b204e9800998ecf8427e&versionChk=var.1.0.2"
             + "&sendtime=1717243200&OS=20&addData=a%26b%3Dc+%C3%BC", request.Body);
     }
@@ -61,11 +62,32 @@ public sealed class FormPosterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 5\r\n\r\nhello", 200, "hello")]
+    [InlineData("HTTP/1.1 201 Created\r\nTransfer-Encoding: chunked\r\n\r\n3;ext=1\r\nhel\r\n2\r\nlo\r\n0\r\nX-Trailer: 1\r\n\r\n", 201, "hello")]
+    [InlineData("HTTP/1.1 200 OK\r\nContent-Length: 99\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhello\r\n0\r\n\r\n", 200, "hello")] // chunks win
+    [InlineData("HTTP/1.0 200 OK\r\n\r\nhello", 200, "hello")] // up to the end of the connection
+    [InlineData("HTTP/1.1 100 Continue\r\n\r\nHTTP/1.1 200 OK\r\nContent-Length: 5\r\n\r\nhello", 200, "hello")]
+    [InlineData("HTTP/1.1 204 No Content\r\n\r\n", 204, "")]
+    [InlineData("HTTP/1.1 200 OK\nContent-Length: 5\n\nhello", 200, "hello")]
+    [InlineData("HTTP/1.1 200 OK\r\ncontent-length:2\r\n\r\n\u00fc", 200, "\u00fc")] // UTF-8 body
+    public async Task An_answer_framed_any_way_gives_its_status_and_body(string answer, int status, string body)
+    {
+        using var server = new LoopbackServer(_ => Encoding.UTF8.GetBytes(answer));
+
+        Assert.Equal(new PostResult(false, status, body), await poster.PostAsync(server.Url("/doll/app_init.php"), RegistrationForm));
+    }
+
+    [Theory]
     [InlineData("never answers")]
     [InlineData("hangs up without an answer")]
     [InlineData("answer over the cap, length given")]
     [InlineData("answer over the cap, length not given")]
     [InlineData("answer body never ends")]
+    [InlineData("answer over the cap, in chunks")]
+    [InlineData("chunks cut short")]
+    [InlineData("head over its cap")]
+    [InlineData("two different lengths")]
+    [InlineData("not HTTP")]
     [InlineData("no server")]
     public async Task A_failed_exchange_is_a_connection_failure(string server)
     {
@@ -76,6 +98,11 @@ public sealed class FormPosterTests : IDisposable
             "answer over the cap, length given" => LoopbackServer.Answer(200, huge),
             "answer over the cap, length not given" => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n" + huge),
             "answer body never ends" => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\n{\"isIn"),
+            "answer over the cap, in chunks" => Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n{huge.Length:x}\r\n{huge}\r\n0\r\n\r\n"),
+            "chunks cut short" => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n5\r\nhel"),
+            "head over its cap" => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\n" + string.Concat(Enumerable.Repeat("X-Padding: 0123456789\r\n", 1000)) + "Content-Length: 2\r\n\r\n{}"),
+            "two different lengths" => Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Length: 2\r\nContent-Length: 3\r\n\r\n{}x"),
+            "not HTTP" => Encoding.ASCII.GetBytes("SSH-2.0-OpenSSH_9.2\r\n\r\n"),
             _ => (byte[]?)null,
         };
         using var loopback = new LoopbackServer(_ => answer);
@@ -84,6 +111,17 @@ public sealed class FormPosterTests : IDisposable
         var result = await quick.PostAsync(url, RegistrationForm);
 
         Assert.Equal(new PostResult(true, 0, ""), result);
+    }
+
+    [Fact]
+    public async Task A_poster_disposed_sends_nothing()
+    {
+        using var server = new LoopbackServer(_ => LoopbackServer.Answer(200, "{}"));
+        var disposed = new FormPoster();
+        disposed.Dispose();
+
+        Assert.Equal(new PostResult(true, 0, ""), await disposed.PostAsync(server.Url("/doll/app_init.php"), RegistrationForm));
+        Assert.Empty(server.Received);
     }
 
     [Theory]
