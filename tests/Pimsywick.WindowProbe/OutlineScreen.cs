@@ -30,6 +30,12 @@ internal static class OutlineScreen
         faded.Alpha = 0.6f;
         Add(faded, "inFaded", 0, 0, 56, "faded 50%", Color.White, Color.Black);
 
+        AddTicker(root);
+    }
+
+    /// <summary>The square low in the canvas (below window row 890 at 540 × 960) that moves every frame.</summary>
+    public static void AddTicker(Node root)
+    {
         var ticker = root.CreateChild("ticker", -500, -860, 20, 20);
         var square = ticker.AddComponent<Image>();
         square.DrawWithoutSprite = true;

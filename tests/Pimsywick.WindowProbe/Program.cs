@@ -16,7 +16,7 @@ namespace Pimsywick.WindowProbe;
 /// warm-up capture, DIR/outline-warm.png, which makes the labels' textures; three drawn frames later DIR/outline-later.png
 /// and the back buffer of that frame into DIR/back-outline-later.png: see <see cref="OutlineCaptures"/>; then
 /// "outlines captured BYTES FRAMES COMPONENTS": the bytes of the outlined labels' textures, the frames drawn only in
-/// part, the most components a frame drawn in part drew), --partial DIR (the partial screen, whose labels change:
+/// part, the most components a frame drawn in part drew; with --screen OutlineFractions, that screen instead), --partial DIR (the partial screen, whose labels change:
 /// see <see cref="PartialCaptures"/>; DIR/partial-later.png and DIR/back-partial-later.png; the back buffer spoilt at every swap), --rest DIR (the probe screen
 /// rests, its picture moves, before and after a frame swapped whole: see <see cref="RestCaptures"/>; the back buffer spoilt at every swap), --reduce DIR (the reduce
 /// screen: a picture shown at half its size, then at its own: see <see cref="ReduceCaptures"/>; DIR/reduced.png and
@@ -60,11 +60,12 @@ public static class Program
         runtime.RegisterScreen(BenchScreen.Empty, BenchScreen.BuildEmpty);
         runtime.RegisterScreen(BenchScreen.Name, BenchScreen.Build);
         runtime.RegisterScreen(OutlineScreen.Name, OutlineScreen.Build);
+        runtime.RegisterScreen(OutlineFractionScreen.Name, OutlineFractionScreen.Build);
         runtime.RegisterScreen(PartialScreen.Name, PartialScreen.Build);
         runtime.RegisterScreen(GiantTextScreen.Name, GiantTextScreen.Build);
         runtime.RegisterScreen(ReduceScreen.Name, ReduceScreen.Build);
         runtime.RegisterScreen(LateScreen.Name, LateScreen.Build);
-        runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? OutlineScreen.Name : partial is not null ? PartialScreen.Name
+        runtime.Boot(frames > 0 ? BenchScreen.Empty : outlines is not null ? (args.Contains("--screen") ? screen : OutlineScreen.Name) : partial is not null ? PartialScreen.Name
             : reduce is not null ? ReduceScreen.Name : late is not null ? LateScreen.Name : screen);
         var options = new DesktopHostOptions
         {

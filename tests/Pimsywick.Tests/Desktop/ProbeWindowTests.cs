@@ -205,6 +205,40 @@ public sealed class ProbeWindowTests : IDisposable
     }
 
     [Fact]
+    public void Outlined_labels_a_fraction_of_a_pixel_off_look_the_same_from_their_textures_as_drawn_nine_times()
+    {
+        // a 4 x 4 grid of labels whose text starts 0, 1/4, 1/2 or 3/4 of a pixel past a whole pixel, across and down
+        using var probe = new WindowProcess(display, Probe, "--outlines", folder, "--screen", "OutlineFractions");
+        var bytes = long.Parse(probe.WaitForLine("outlines captured").Split(' ')[2], CultureInfo.InvariantCulture);
+        Assert.True(bytes > 0, "no outlined label was drawn from a texture");
+        // the first frame draws every label nine times; the later capture draws them from their textures
+        using var first = SKBitmap.Decode(Path.Combine(folder, "outline-first.png"));
+        using var later = SKBitmap.Decode(Path.Combine(folder, "outline-later.png"));
+        const int cellWidth = 135, cellHeight = 200, top = 40; // the probe screen's cells, in window pixels
+        var fractions = new[] { "0", "1/4", "1/2", "3/4" };
+        var (differing, ink) = (new List<string>(), 0);
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+            {
+                var (worst, at) = (0, (X: 0, Y: 0));
+                for (var y = top + row * cellHeight; y < top + (row + 1) * cellHeight; y++)
+                    for (var x = column * cellWidth; x < (column + 1) * cellWidth; x++)
+                    {
+                        var b = later.GetPixel(x, y);
+                        var difference = Difference(first.GetPixel(x, y), b);
+                        if (difference > worst) (worst, at) = (difference, (x, y));
+                        if (b != ProbeBackdrop) ink++;
+                    }
+                // the two ways round apart (the nine draws on the screen after each draw; into the texture, then once
+                // more as it is drawn): up to 3 levels on a pixel or two of a label
+                if (worst > 3)
+                    differing.Add($"{fractions[column]} across, {fractions[row]} down: {worst} levels at {at}, {first.GetPixel(at.X, at.Y)} then {later.GetPixel(at.X, at.Y)}");
+            }
+        Assert.True(differing.Count == 0, "labels differ from their nine-draw pictures: " + string.Join("; ", differing));
+        Assert.True(ink > 16 * 300, $"only {ink} pixels of text and outline");
+    }
+
+    [Fact]
     public void A_frame_redrawn_only_where_a_picture_moved_is_the_frame_drawn_whole()
     {
         using var probe = new WindowProcess(display, Probe, "--outlines", folder);

@@ -77,7 +77,7 @@ internal sealed class OutlinedTextCache : IDisposable
         if (entry.Texture is { } texture && entry.TextureLook == look)
         {
             var at = new Xna.Vector2(MathF.Floor(position.X) - entry.Offset.X, MathF.Floor(position.Y) - entry.Offset.Y);
-            target.Draw(texture, at, Xna.Color.White);
+            target.Draw(texture, at, null, Xna.Color.White, 0f, Xna.Vector2.Zero, 1f, SpriteEffects.FlipVertically, 0f);
             return true;
         }
         if (steady) pending.Add(label);
@@ -125,7 +125,12 @@ internal sealed class OutlinedTextCache : IDisposable
         var texture = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None);
         device.SetRenderTarget(texture);
         device.Clear(Xna.Color.Transparent);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // Upside down: a render target is drawn into flipped in y, the back buffer not, and an edge through the
+        // middle of a pixel row (text half a pixel down) falls into the row on its other side when flipped. Drawn
+        // upside down into the target, the text meets its rows as on the back buffer; the texture is drawn flipped.
+        var upsideDown = Xna.Matrix.CreateScale(1f, -1f, 1f) * Xna.Matrix.CreateTranslation(0f, height, 0f);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone,
+            null, upsideDown);
         LabelDrawer.DrawOutlined(batch, font, look.Block, new Xna.Vector2(offset.X + look.FractionX, offset.Y + look.FractionY),
             0f, scale, look.Fill, look.Outline, look.Radius);
         batch.End();
