@@ -104,6 +104,7 @@ public sealed class AppFolders
 
     // A shared scratch folder (sticky, like /tmp) given as a game folder is left as it is: taking others' rights
     // there would break them. A folder we may not change keeps its mode; the game still works in it.
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     private static void Tighten(string folder)
     {
         try

@@ -69,9 +69,9 @@ internal sealed class OutlinedTextCache : IDisposable
     /// </summary>
     public bool TryDraw(SpriteBatch target, Label label, in Look look, Xna.Vector2 position)
     {
-        var known = entries.TryGetValue(label, out var entry);
-        if (!known) entries[label] = entry = new Entry { Seen = look, SeenFrame = frame };
-        var steady = known && entry!.Seen == look && entry.SeenFrame != frame;
+        var known = entries.TryGetValue(label, out var found);
+        var entry = found ?? (entries[label] = new Entry { Seen = look, SeenFrame = frame });
+        var steady = known && entry.Seen == look && entry.SeenFrame != frame;
         entry.Seen = look;
         entry.SeenFrame = frame;
         if (entry.Texture is { } texture && entry.TextureLook == look)
